@@ -1,0 +1,10 @@
+namespace RageReaper.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Console.WriteLine("Rage Reaper");
+        return 0;
+    }
+}

@@ -1,0 +1,10 @@
+namespace RageReaper.Engine.Core;
+
+public enum MessageArgumentKind
+{
+    None,
+    Float,
+    Int,
+    Text,
+    Object,
+}

@@ -1,0 +1,120 @@
+using RageReaper.Engine.Services;
+
+namespace RageReaper.Engine.Core;
+
+/// <summary>
+/// Registered scenes and the active one. A load takes effect at the end of the frame: the old scene is destroyed
+/// with its callbacks, the new one is built, then its objects are awoken and enabled, and they start before their
+/// first update. Static state survives.
+/// </summary>
+public static class SceneManager
+{
+    private static readonly Dictionary<string, SceneDefinition> ByName = new();
+    private static readonly SortedDictionary<int, SceneDefinition> ByIndex = new();
+    private static Scene _active = new("Untitled", -1) { isLive = true };
+    private static SceneDefinition? _pending;
+
+    /// <summary>Raised after a new scene has been built and brought to life.</summary>
+    public static event Action<Scene>? sceneLoaded;
+
+    /// <summary>Registers a scene builder; a later registration of the same name replaces it.</summary>
+    public static void Register(SceneDefinition definition)
+    {
+        if (ByName.TryGetValue(definition.name, out var old)) ByIndex.Remove(old.buildIndex);
+        ByName[definition.name] = definition;
+        if (definition.buildIndex >= 0) ByIndex[definition.buildIndex] = definition;
+    }
+
+    public static void Register(string name, int buildIndex, Action<Scene> build) => Register(new SceneDefinition(name, buildIndex, build));
+
+    public static bool HasScene(string name) => ByName.ContainsKey(name);
+
+    public static int sceneCountInBuildSettings => ByIndex.Count;
+
+    public static Scene GetActiveScene() => _active;
+
+    /// <summary>Loads a scene by name at the end of the frame. Throws for a name that is not registered.</summary>
+    public static void LoadScene(string name)
+    {
+        if (!ByName.TryGetValue(name, out var def))
+            throw new ArgumentException($"Scene '{name}' couldn't be loaded because it has not been registered.", nameof(name));
+        _pending = def;
+    }
+
+    /// <summary>Loads a scene by build index at the end of the frame. Throws for an unknown index.</summary>
+    public static void LoadScene(int buildIndex)
+    {
+        if (!ByIndex.TryGetValue(buildIndex, out var def))
+            throw new ArgumentException($"Scene with build index {buildIndex} couldn't be loaded because it has not been registered.", nameof(buildIndex));
+        _pending = def;
+    }
+
+    /// <summary>True when a load waits for the end of the frame.</summary>
+    public static bool isLoadPending => _pending is not null;
+
+    /// <summary>Performs a pending load (called by the frame loop at the end of the frame).</summary>
+    internal static void ApplyPendingLoad()
+    {
+        if (_pending is null) return;
+        var def = _pending;
+        _pending = null;
+        LoadNow(def);
+    }
+
+    /// <summary>Replaces the active scene at once (host start-up and tests).</summary>
+    public static Scene LoadSceneNow(string name)
+    {
+        if (!ByName.TryGetValue(name, out var def))
+            throw new ArgumentException($"Scene '{name}' couldn't be loaded because it has not been registered.", nameof(name));
+        return LoadNow(def);
+    }
+
+    private static Scene LoadNow(SceneDefinition def)
+    {
+        _active.Unload();
+        Destroyer.Reset();
+        var scene = new Scene(def.name, def.buildIndex);
+        _active = scene;
+        using (Scene.BuildInto(scene))
+        {
+            try
+            {
+                def.build(scene);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Building scene '{def.name}' failed: {e}");
+                throw;
+            }
+        }
+        GoLive(scene);
+        sceneLoaded?.Invoke(scene);
+        return scene;
+    }
+
+    /// <summary>Starts an empty scene with the given name (tests and tools that build objects by hand).</summary>
+    public static Scene CreateEmpty(string name = "Test")
+    {
+        _active.Unload();
+        Destroyer.Reset();
+        _pending = null;
+        _active = new Scene(name, -1) { isLive = true };
+        return _active;
+    }
+
+    private static void GoLive(Scene scene)
+    {
+        scene.isLive = true;
+        var list = new List<GameObject>();
+        foreach (var root in scene.roots.ToArray()) Lifecycle.CollectActive(root, list);
+        Lifecycle.WakeAndEnable(list);
+    }
+
+    /// <summary>Forgets every registration (tests).</summary>
+    public static void ClearRegistrations()
+    {
+        ByName.Clear();
+        ByIndex.Clear();
+        _pending = null;
+    }
+}

@@ -1,0 +1,184 @@
+using System.Collections;
+using RageReaper.Engine.Core;
+using RageReaper.Engine.Services;
+
+namespace RageReaper.Engine.Routines;
+
+/// <summary>
+/// Runs a scene's timed routines. A routine runs at once up to its first wait; afterwards it resumes at the
+/// point of the frame its wait names: next-frame, game-time, real-time and custom waits after Update, fixed waits
+/// after each physics step, end-of-frame waits after drawing.
+/// </summary>
+internal sealed class CoroutineScheduler
+{
+    private readonly List<Coroutine> _running = new();
+    private int _finishedSinceCompact;
+
+    public int count => _running.Count;
+
+    public static Coroutine Start(Behaviour owner, IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        var c = new Coroutine(owner, routine);
+        if (owner.isDestroyed || !owner.gameObject.activeInHierarchy)
+        {
+            Log.Error($"Coroutine couldn't be started because the game object '{owner.name}' is inactive!");
+            c.Finish();
+            return c;
+        }
+        owner.routines ??= new List<Coroutine>(2);
+        owner.routines.Add(c);
+        owner.gameObject.scene.routines.AddRunning(c);
+        Advance(c);
+        return c;
+    }
+
+    public static void StopAll(Behaviour owner)
+    {
+        var list = owner.routines;
+        if (list is null) return;
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (i < list.Count) list[i].Stop();
+    }
+
+    public void Clear()
+    {
+        foreach (var c in _running) c.Finish();
+        _running.Clear();
+    }
+
+    /// <summary>Resumes the routines waiting on frames, game or real time, other routines and conditions.</summary>
+    public void ResumeFrame() => Resume(WaitKind.NextFrame);
+
+    /// <summary>Resumes the routines waiting for the physics step that just ran.</summary>
+    public void ResumeFixed() => Resume(WaitKind.FixedStep);
+
+    /// <summary>Resumes the routines waiting for the end of the frame.</summary>
+    public void ResumeEndOfFrame() => Resume(WaitKind.EndOfFrame);
+
+    private void Resume(WaitKind phase)
+    {
+        int n = _running.Count;
+        for (int i = 0; i < n; i++)
+        {
+            Coroutine c = _running[i];
+            if (!c.isRunning)
+            {
+                _finishedSinceCompact++;
+                continue;
+            }
+            if (c.resuming || !Ready(c, phase)) continue;
+            Advance(c);
+            if (!c.isRunning) _finishedSinceCompact++;
+        }
+        if (_finishedSinceCompact > 0)
+        {
+            _running.RemoveAll(static c => !c.isRunning);
+            _finishedSinceCompact = 0;
+        }
+    }
+
+    private static bool Ready(Coroutine c, WaitKind phase)
+    {
+        switch (c.waitKind)
+        {
+            case WaitKind.FixedStep: return phase == WaitKind.FixedStep;
+            case WaitKind.EndOfFrame: return phase == WaitKind.EndOfFrame && c.waitFrame == Time.frameCount;
+            default:
+                if (phase != WaitKind.NextFrame) return false;
+                return c.waitKind switch
+                {
+                    WaitKind.NextFrame => Time.frameCount > c.waitFrame,
+                    WaitKind.GameTime => Time.timeAsDouble >= c.resumeAt && Time.frameCount > c.waitFrame,
+                    WaitKind.RealTime => Time.realtimeSinceStartupAsDouble >= c.resumeAt && Time.frameCount > c.waitFrame,
+                    WaitKind.Routine => c.awaited is null || !c.awaited.isRunning,
+                    WaitKind.Custom => c.custom is null || !c.custom.keepWaiting,
+                    _ => true,
+                };
+        }
+    }
+
+    /// <summary>Steps the routine until it waits or ends; nested routines run inside their caller.</summary>
+    private static void Advance(Coroutine c)
+    {
+        c.resuming = true;
+        try
+        {
+            while (c.isRunning)
+            {
+                IEnumerator top = c.stack[^1];
+                bool more;
+                try
+                {
+                    more = top.MoveNext();
+                }
+                catch (Exception e)
+                {
+                    Lifecycle.Report(e, c.owner, "coroutine");
+                    c.Finish();
+                    return;
+                }
+                if (!c.isRunning) return;
+                if (!more)
+                {
+                    c.stack.RemoveAt(c.stack.Count - 1);
+                    if (c.stack.Count == 0)
+                    {
+                        c.Finish();
+                        return;
+                    }
+                    continue;
+                }
+                if (SetWait(c, top.Current)) return;
+            }
+        }
+        finally
+        {
+            c.resuming = false;
+        }
+    }
+
+    /// <summary>Records what the routine waits for; false when it should go on at once (a nested routine).</summary>
+    private static bool SetWait(Coroutine c, object? yielded)
+    {
+        c.waitFrame = Time.frameCount;
+        c.awaited = null;
+        c.custom = null;
+        switch (yielded)
+        {
+            case null:
+                c.waitKind = WaitKind.NextFrame;
+                return true;
+            case WaitForSeconds w:
+                c.waitKind = WaitKind.GameTime;
+                c.resumeAt = Time.timeAsDouble + w.seconds;
+                return true;
+            case WaitForSecondsRealtime r:
+                c.waitKind = WaitKind.RealTime;
+                c.resumeAt = Time.realtimeSinceStartupAsDouble + r.seconds;
+                return true;
+            case WaitForEndOfFrame:
+                c.waitKind = WaitKind.EndOfFrame;
+                return true;
+            case WaitForFixedUpdate:
+                c.waitKind = WaitKind.FixedStep;
+                return true;
+            case Coroutine other:
+                c.waitKind = WaitKind.Routine;
+                c.awaited = other;
+                return true;
+            case CustomYieldInstruction custom:
+                c.waitKind = custom.keepWaiting ? WaitKind.Custom : WaitKind.NextFrame;
+                c.custom = custom;
+                return true;
+            case IEnumerator nested:
+                c.stack.Add(nested);
+                return false;
+            default:
+                c.waitKind = WaitKind.NextFrame;
+                return true;
+        }
+    }
+
+    internal void AddRunning(Coroutine c) => _running.Add(c);
+}

@@ -1,0 +1,9 @@
+namespace RageReaper.Engine.Routines;
+
+/// <summary>Waits a number of game seconds: stretched by the time scale, stopped at time scale 0.</summary>
+public sealed class WaitForSeconds : YieldInstruction
+{
+    public WaitForSeconds(float seconds) => this.seconds = seconds;
+
+    public float seconds { get; }
+}

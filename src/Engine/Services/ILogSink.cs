@@ -1,0 +1,7 @@
+namespace RageReaper.Engine.Services;
+
+/// <summary>Receives log lines.</summary>
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}

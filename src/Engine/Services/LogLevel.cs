@@ -1,0 +1,7 @@
+namespace RageReaper.Engine.Services;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}

@@ -1,0 +1,8 @@
+namespace RageReaper.Engine.Services;
+
+public enum PreferenceKind
+{
+    Int,
+    Float,
+    String,
+}

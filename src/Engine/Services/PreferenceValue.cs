@@ -1,0 +1,11 @@
+namespace RageReaper.Engine.Services;
+
+/// <summary>One stored value: an integer, a float or a string.</summary>
+public readonly record struct PreferenceValue(PreferenceKind kind, int intValue, float floatValue, string? stringValue)
+{
+    public static PreferenceValue Of(int v) => new(PreferenceKind.Int, v, 0, null);
+
+    public static PreferenceValue Of(float v) => new(PreferenceKind.Float, 0, v, null);
+
+    public static PreferenceValue Of(string v) => new(PreferenceKind.String, 0, 0, v);
+}

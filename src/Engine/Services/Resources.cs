@@ -1,0 +1,53 @@
+using RageReaper.Engine.Core;
+
+namespace RageReaper.Engine.Services;
+
+/// <summary>
+/// Resources loaded by path: templates, sprites, text and data assets. Each path is registered with a factory
+/// that runs on first load; later loads return the same object. An unknown path is logged and gives null.
+/// </summary>
+public static class Resources
+{
+    private static readonly Dictionary<string, Func<object>> Factories = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, object> Loaded = new(StringComparer.Ordinal);
+
+    /// <summary>Registers a resource factory; a new registration replaces the old one and its cached value.</summary>
+    public static void Register<T>(string path, Func<T> factory) where T : class
+    {
+        Factories[path] = factory;
+        Loaded.Remove(path);
+    }
+
+    /// <summary>Registers a template built into the template store on first load.</summary>
+    public static void RegisterTemplate(string path, Func<GameObject> builder) => Register(path, () => Templates.Build(builder));
+
+    /// <summary>Registers a text read from a file on first load.</summary>
+    public static void RegisterTextFile(string path, string file) => Register(path, () => new TextAsset(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file)));
+
+    public static bool Exists(string path) => Factories.ContainsKey(path);
+
+    /// <summary>The resource at a path, or null (logged) when the path is unknown or holds another type.</summary>
+    public static T? Load<T>(string path) where T : class
+    {
+        if (!Loaded.TryGetValue(path, out var value))
+        {
+            if (!Factories.TryGetValue(path, out var factory))
+            {
+                Log.Error($"Resource not found: '{path}'");
+                return null;
+            }
+            value = factory();
+            Loaded[path] = value;
+        }
+        if (value is T typed) return typed;
+        Log.Error($"Resource '{path}' is a {value.GetType().Name}, not a {typeof(T).Name}");
+        return null;
+    }
+
+    /// <summary>Forgets every registration (tests).</summary>
+    public static void Clear()
+    {
+        Factories.Clear();
+        Loaded.Clear();
+    }
+}

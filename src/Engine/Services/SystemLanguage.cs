@@ -1,0 +1,9 @@
+namespace RageReaper.Engine.Services;
+
+/// <summary>Languages the device can report.</summary>
+public enum SystemLanguage
+{
+    English,
+    Russian,
+    Unknown,
+}
