@@ -83,7 +83,7 @@ internal sealed class CoroutineScheduler
         switch (c.waitKind)
         {
             case WaitKind.FixedStep: return phase == WaitKind.FixedStep;
-            case WaitKind.EndOfFrame: return phase == WaitKind.EndOfFrame && c.waitFrame == Time.frameCount;
+            case WaitKind.EndOfFrame: return phase == WaitKind.EndOfFrame;
             default:
                 if (phase != WaitKind.NextFrame) return false;
                 return c.waitKind switch

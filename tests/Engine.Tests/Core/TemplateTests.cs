@@ -1,0 +1,114 @@
+using System.Numerics;
+using RageReaper.Engine.Core;
+using RageReaper.Engine.Hosting;
+using RageReaper.Engine.Mathematics;
+
+namespace RageReaper.Engine.Tests.Core;
+
+public class TemplateTests
+{
+    [Serializable]
+    public sealed class Settings
+    {
+        public float speed = 1;
+    }
+
+    private sealed class Holder : Behaviour
+    {
+        public Transform? target;
+        public Holder? partner;
+        public GameObject? outside;
+        public List<Transform> parts = new();
+        public Settings settings = new();
+        [NonSerialized] public int runtimeCounter = 7;
+        public int awakeCount;
+
+        protected internal override void Awake() => awakeCount++;
+    }
+
+    private static GameObject BuildTemplate(GameObject outside)
+    {
+        return Templates.Build(() =>
+        {
+            var root = new GameObject("Enemy");
+            var hand = new GameObject("Hand");
+            hand.transform.SetParent(root.transform, false);
+            hand.transform.localPosition = new Vector3(1, 2, 0);
+            var holder = root.AddComponent<Holder>();
+            var partner = hand.AddComponent<Holder>();
+            holder.target = hand.transform;
+            holder.partner = partner;
+            holder.outside = outside;
+            holder.parts.Add(hand.transform);
+            holder.settings.speed = 3;
+            holder.runtimeCounter = 99;
+            return root;
+        });
+    }
+
+    [Fact]
+    public void A_clone_is_a_whole_tree_whose_internal_references_point_into_the_clone()
+    {
+        var host = new HeadlessHost();
+        host.NewScene();
+        var outside = new GameObject("Outside");
+        var template = BuildTemplate(outside);
+        Assert.Equal(0, template.GetComponent<Holder>()!.awakeCount);
+
+        var clone = EngineObject.Instantiate(template, new Vector3(10, 0, 0), Rotations.Euler(0, 180, 0));
+        var holder = clone.GetComponent<Holder>()!;
+
+        Assert.Equal("Enemy(Clone)", clone.name);
+        Assert.Equal("Hand", clone.transform.GetChild(0).name);
+        Assert.Same(clone.transform.GetChild(0), holder.target);
+        Assert.Same(clone.transform.GetChild(0).GetComponent<Holder>(), holder.partner);
+        Assert.Same(outside, holder.outside);
+        Assert.Same(clone.transform.GetChild(0), Assert.Single(holder.parts));
+        Assert.NotSame(template.GetComponent<Holder>()!.settings, holder.settings);
+        Assert.Equal(3, holder.settings.speed);
+        Assert.Equal(7, holder.runtimeCounter);
+        Assert.Equal(1, holder.awakeCount);
+        Assert.Equal(0, template.GetComponent<Holder>()!.awakeCount);
+
+        // Facing left mirrors the child's offset.
+        Vector3 hand = clone.transform.GetChild(0).position;
+        Assert.Equal(9f, hand.X, 3);
+        Assert.Equal(2f, hand.Y, 3);
+    }
+
+    [Fact]
+    public void Instantiating_under_an_inactive_parent_defers_awake_until_activation()
+    {
+        var host = new HeadlessHost();
+        host.NewScene();
+        var template = BuildTemplate(new GameObject("Outside"));
+        var parent = new GameObject("Parent");
+        parent.SetActive(false);
+
+        var clone = EngineObject.Instantiate(template, parent.transform);
+        Assert.Equal(0, clone.GetComponent<Holder>()!.awakeCount);
+        parent.SetActive(true);
+        Assert.Equal(1, clone.GetComponent<Holder>()!.awakeCount);
+        Assert.Equal(new Vector3(1, 2, 0), clone.transform.GetChild(0).position);
+    }
+
+    [Fact]
+    public void Destroying_one_component_ends_its_routines_and_leaves_the_object()
+    {
+        var host = new HeadlessHost();
+        host.NewScene();
+        var go = new GameObject("A");
+        var holder = go.AddComponent<Holder>();
+        var routine = holder.StartCoroutine(Forever());
+        EngineObject.Destroy(holder);
+        host.Step();
+        Assert.False(routine.isRunning);
+        Assert.Null(go.GetComponent<Holder>());
+        Assert.True(go.IsAlive());
+
+        static System.Collections.IEnumerator Forever()
+        {
+            while (true) yield return null;
+        }
+    }
+}

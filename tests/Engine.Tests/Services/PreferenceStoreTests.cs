@@ -1,0 +1,78 @@
+using RageReaper.Engine.Services;
+
+namespace RageReaper.Engine.Tests.Services;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "rr-prefs-" + Guid.NewGuid().ToString("N"));
+    private readonly CapturingLogSink _log = new();
+
+    public PreferenceStoreTests()
+    {
+        Directory.CreateDirectory(_dir);
+        Log.Reset();
+        Log.AddSink(_log);
+    }
+
+    private string PrefsPath => Path.Combine(_dir, "prefs.json");
+
+    [Fact]
+    public void Values_survive_a_restart_with_their_types()
+    {
+        var store = new FilePreferenceStore(PrefsPath);
+        store.SetInt("coins", 150);
+        store.SetFloat("volume", 0.25f);
+        store.SetString("maps", "True;False");
+        store.Flush();
+
+        var again = new FilePreferenceStore(PrefsPath);
+        Assert.Equal(150, again.GetInt("coins", 0));
+        Assert.Equal(0.25f, again.GetFloat("volume", 1));
+        Assert.Equal("True;False", again.GetString("maps", ""));
+        Assert.Equal(-1, again.GetInt("volume", -1));
+        again.DeleteKey("coins");
+        Assert.False(again.HasKey("coins"));
+    }
+
+    [Fact]
+    public void A_crash_mid_write_leaves_the_last_flushed_values()
+    {
+        var store = new FilePreferenceStore(PrefsPath);
+        store.SetInt("coins", 10);
+        store.Flush();
+        store.SetInt("coins", 20);
+        // The process dies while writing the temporary file: half of the new text, no rename.
+        string text = store.Serialize();
+        File.WriteAllText(PrefsPath + ".tmp", text[..(text.Length / 2)]);
+
+        var after = new FilePreferenceStore(PrefsPath);
+        Assert.Equal(10, after.GetInt("coins", 0));
+        Assert.False(File.Exists(PrefsPath + ".tmp"));
+        Assert.Empty(_log.errors);
+    }
+
+    [Theory]
+    [InlineData("{\"coins\": {\"int\": 5}")]
+    [InlineData("not json")]
+    [InlineData("{\"coins\": {\"money\": 5}}")]
+    public void A_corrupt_file_is_set_aside_reported_and_defaults_load(string content)
+    {
+        File.WriteAllText(PrefsPath, content);
+        var store = new FilePreferenceStore(PrefsPath);
+
+        Assert.False(store.HasKey("coins"));
+        Assert.NotNull(store.setAsidePath);
+        Assert.Equal(content, File.ReadAllText(store.setAsidePath!));
+        Assert.Contains(_log.errors, e => e.Contains("could not be read"));
+
+        store.SetInt("coins", 1);
+        store.Flush();
+        Assert.Equal(1, new FilePreferenceStore(PrefsPath).GetInt("coins", 0));
+    }
+
+    public void Dispose()
+    {
+        Log.Reset();
+        Directory.Delete(_dir, true);
+    }
+}
