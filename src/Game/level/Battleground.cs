@@ -25,6 +25,8 @@ public sealed class Battleground : Behaviour
 
     protected override void Start()
     {
+        // A duplicate that removed itself is gone by the end of the frame; it must not recount the live one.
+        if (instance != this) return;
         Child = transform.childCount;
         for (int i = 0; i < transform.childCount; i++)
             if (transform.GetChild(i).GetComponent<IDestroyable>() is null)

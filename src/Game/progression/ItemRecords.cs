@@ -21,9 +21,9 @@ public static class ItemRecords
         string kind = record.GetString("kind");
         Item item = kind switch
         {
-            "weapon" => BuildWeapon(record),
-            "spell" => BuildSpell(record),
-            "bottle" => BuildBottle(record),
+            "weapon" => new Items.Weapon(record.name),
+            "spell" => new Items.Spell(record.name),
+            "bottle" => new Items.Bottle(record.name),
             _ => throw record.Error("kind", $"'{kind}' is not weapon, spell or bottle"),
         };
         item.titleName = record.GetString("titleName");
@@ -33,6 +33,12 @@ public static class ItemRecords
         item.iconItemPath = record.GetString("iconItem", "");
         item.SoundEffectPaths = record.Has("SoundEffect") ? record.GetList("SoundEffect") : Array.Empty<string>();
         item.unlocked = record.GetBool("unlocked", false);
+        switch (item)
+        {
+            case Items.Weapon weapon: FillWeapon(weapon, record); break;
+            case Items.Spell spell: FillSpell(spell, record); break;
+            case Items.Bottle bottle: FillBottle(bottle, record); break;
+        }
         record.EnsureAllUsed();
         return item;
     }
@@ -50,40 +56,36 @@ public static class ItemRecords
             throw new DataFileException(record.file, record.line, name, "an asset name may not be \"null\" or contain ';'");
     }
 
-    private static Items.Weapon BuildWeapon(DataSection record) => new(record.name)
+    private static void FillWeapon(Items.Weapon weapon, DataSection record)
     {
-        damage = record.GetFloat("damage"),
-        runtimeAnimatorPaths = record.GetList("runtimeAnimator", Items.Weapon.EvolutionStages),
-        spritePaths = record.GetList("sprites", Items.Weapon.EvolutionStages),
-        evolutionLvl = record.GetInt("evolutionLvl", 1, 1, Items.Weapon.EvolutionStages),
-        WeaponSpellClipPath = record.GetString("WeaponSpellClip"),
-        WeaponspellPath = record.GetString("Weaponspell"),
-        WeaponSpellMainSoundPath = record.GetString("WeaponSpellMainSound", ""),
-        expToNextLevel = record.GetInt("expToNextLevel", 10, 1, int.MaxValue),
-        countLvlToNextEvolution = record.GetInt("countLvlToNextEvolution", 3, 1, int.MaxValue),
-        exp = record.GetInt("exp", 0, 0, int.MaxValue),
-        currentLvl = record.GetInt("currentLvl", 1, 1, int.MaxValue),
-        SpellColDown = record.GetInt("SpellColDown", 0, 0, int.MaxValue),
-        spelldamage = record.GetFloat("spelldamage"),
-    };
+        weapon.damage = record.GetFloat("damage");
+        weapon.runtimeAnimatorPaths = record.GetList("runtimeAnimator", Items.Weapon.EvolutionStages);
+        weapon.spritePaths = record.GetList("sprites", Items.Weapon.EvolutionStages);
+        weapon.evolutionLvl = record.GetInt("evolutionLvl", 1, 1, Items.Weapon.EvolutionStages);
+        weapon.WeaponSpellClipPath = record.GetString("WeaponSpellClip");
+        weapon.WeaponspellPath = record.GetString("Weaponspell");
+        weapon.WeaponSpellMainSoundPath = record.GetString("WeaponSpellMainSound", "");
+        weapon.expToNextLevel = record.GetInt("expToNextLevel", 10, 1, int.MaxValue);
+        weapon.countLvlToNextEvolution = record.GetInt("countLvlToNextEvolution", 3, 1, int.MaxValue);
+        weapon.exp = record.GetInt("exp", 0, 0, int.MaxValue);
+        weapon.currentLvl = record.GetInt("currentLvl", 1, 1, int.MaxValue);
+        weapon.SpellColDown = record.GetInt("SpellColDown", 0, 0, int.MaxValue);
+        weapon.spelldamage = record.GetFloat("spelldamage");
+    }
 
-    private static Items.Spell BuildSpell(DataSection record) => new(record.name)
+    private static void FillSpell(Items.Spell spell, DataSection record)
     {
-        spellPath = record.GetString("spell"),
-        spellClipPath = record.GetString("spellClip"),
-        SpellColDown = record.GetInt("SpellColDown", 0, 0, int.MaxValue),
-        damage = record.GetFloat("damage"),
-    };
+        spell.spellPath = record.GetString("spell");
+        spell.spellClipPath = record.GetString("spellClip");
+        spell.SpellColDown = record.GetInt("SpellColDown", 0, 0, int.MaxValue);
+        spell.damage = record.GetFloat("damage");
+    }
 
-    private static Items.Bottle BuildBottle(DataSection record)
+    private static void FillBottle(Items.Bottle bottle, DataSection record)
     {
-        var bottle = new Items.Bottle(record.name)
-        {
-            count = record.GetInt("count", 0, 0, int.MaxValue),
-            regenerationPercent = record.GetFloat("regenerationPercent"),
-        };
+        bottle.count = record.GetInt("count", 0, 0, int.MaxValue);
+        bottle.regenerationPercent = record.GetFloat("regenerationPercent");
         if (bottle.regenerationPercent is < 0f or > 100f)
             throw record.Error("regenerationPercent", $"{bottle.regenerationPercent} is outside 0 to 100");
-        return bottle;
     }
 }
