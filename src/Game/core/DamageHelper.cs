@@ -1,0 +1,24 @@
+using RageReaper.Engine.Core;
+
+namespace RageReaper;
+
+/// <summary>
+/// The enemies already hit by the current swing, so a weapon collider that keeps touching an enemy hurts it once.
+/// Emptied when the swing is over.
+/// </summary>
+public static class DamageHelper
+{
+    public static List<Behaviour> damaged = new();
+
+    public static void AddDamaged(Behaviour enemy) => damaged.Add(enemy);
+
+    /// <summary>True when the enemy was registered and is still alive.</summary>
+    public static bool IsDamaged(Behaviour enemy)
+    {
+        for (int i = 0; i < damaged.Count; i++)
+            if (ReferenceEquals(damaged[i], enemy)) return damaged[i].IsAlive();
+        return false;
+    }
+
+    public static void ClearDamaged() => damaged.Clear();
+}

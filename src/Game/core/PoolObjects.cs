@@ -1,0 +1,213 @@
+using System.Collections;
+using System.Numerics;
+using RageReaper.Engine.Core;
+using RageReaper.Engine.Mathematics;
+using RageReaper.Engine.Routines;
+using RageReaper.Engine.Services;
+
+namespace RageReaper;
+
+/// <summary>
+/// Reuses instances of effect templates instead of creating and destroying them: taking activates a free
+/// (inactive) instance or makes one more, returning deactivates it under the pool. All operations are static.
+/// </summary>
+public sealed class PoolObjects : Behaviour
+{
+    /// <summary>An instance that follows a moving transform until it is returned.</summary>
+    public sealed class TrackingToParent
+    {
+        public Transform parent;
+        public Transform poolable;
+
+        public TrackingToParent(Transform parent, Transform poolable)
+        {
+            this.parent = parent;
+            this.poolable = poolable;
+        }
+    }
+
+    public List<GameObject> prefabs = new();
+    public int initCount = 8;
+
+    public static List<List<GameObject>> poolInstances = new();
+    public static PoolObjects? instance;
+    public static List<TrackingToParent> updateData = new();
+
+    // Names of the Poolable values, by value, so a lookup in a fight builds no strings.
+    private static readonly string[] PoolableNames = Enum.GetNames<Poolable>();
+
+    protected override void Start()
+    {
+        instance = this;
+        poolInstances = new List<List<GameObject>>(prefabs.Count);
+        foreach (var template in prefabs)
+        {
+            var list = new List<GameObject>(initCount);
+            for (int i = 0; i < initCount; i++)
+            {
+                var obj = Instantiate(template, transform);
+                obj.SetActive(false);
+                list.Add(obj);
+                obj.AddComponent<PoolableHelper>().poolWithThisObject = list;
+            }
+            poolInstances.Add(list);
+        }
+    }
+
+    protected override void Update()
+    {
+        for (int i = 0; i < updateData.Count; i++)
+        {
+            var entry = updateData[i];
+            if (entry.poolable.IsAlive() && entry.parent.IsAlive())
+                entry.poolable.position = entry.parent.position;
+            else
+                Log.Info($"{entry.poolable} {entry.parent}");
+        }
+    }
+
+    protected override void OnDisable() => updateData.Clear();
+
+    public static GameObject? GetObject(GameObject template, Transform? parent)
+    {
+        var pool = LivePool();
+        if (pool is null) return null;
+        parent ??= pool.transform;
+        int index = pool.prefabs.IndexOf(template);
+        if (index >= 0) return Take(index, parent);
+
+        var obj = Instantiate(template, parent);
+        var list = new List<GameObject> { obj };
+        poolInstances.Add(list);
+        obj.AddComponent<PoolableHelper>().poolWithThisObject = list;
+        pool.prefabs.Add(template);
+        return obj;
+    }
+
+    public static GameObject? GetObject(Poolable name, Transform? parent)
+    {
+        var pool = LivePool();
+        if (pool is null) return null;
+        int index = IndexOfName(pool, name);
+        if (index < 0)
+        {
+            Log.Error("Префаб [" + PoolableNames[(int)name] + "] не найден !");
+            return null;
+        }
+        return Take(index, parent ?? pool.transform);
+    }
+
+    public static void Spawn(GameObject template, Transform? parent, Vector3 pos, float angleZ, float time)
+    {
+        var obj = GetObject(template, parent);
+        if (obj is null) return;
+        obj.transform.rotation = Rotations.Euler(0f, 0f, angleZ);
+        obj.transform.position = pos;
+        instance!.StartCoroutine(ReturnToPool(obj, time));
+    }
+
+    public static void Spawn(Poolable name, Vector3 pos, float lifetime)
+    {
+        var obj = GetObject(name, null);
+        if (obj is null) return;
+        obj.transform.position = pos;
+        obj.SetActive(true);
+        instance!.StartCoroutine(ReturnToPool(obj, lifetime));
+    }
+
+    public static void Spawn(Poolable name, Transform parent, Vector3 pos, float lifetime)
+    {
+        var obj = GetObject(name, null);
+        if (obj is null) return;
+        var entry = new TrackingToParent(parent, obj.transform);
+        updateData.Add(entry);
+        obj.transform.position = pos;
+        obj.SetActive(true);
+        instance!.StartCoroutine(ReturnToPool(obj, entry, lifetime));
+    }
+
+    /// <summary>Shows a free existing instance; never creates one and schedules no return.</summary>
+    public static void Spawn(GameObject template, Vector3 pos)
+    {
+        var pool = LivePool();
+        if (pool is null) return;
+        int index = pool.prefabs.IndexOf(template);
+        if (index < 0 || index >= poolInstances.Count) return;
+        var free = FirstFree(poolInstances[index]);
+        if (free is null) return;
+        free.transform.position = pos;
+        free.SetActive(true);
+    }
+
+    public static void Spawn(GameObject template, Vector3 pos, float delay)
+    {
+        var pool = LivePool();
+        if (pool is null) return;
+        pool.StartCoroutine(SpawnDelay(() => Spawn(template, pos), delay));
+    }
+
+    public static IEnumerator ReturnToPool(GameObject obj, float time)
+    {
+        yield return new WaitForSeconds(time);
+        Return(obj);
+    }
+
+    public static IEnumerator ReturnToPool(GameObject obj, TrackingToParent entry, float time)
+    {
+        yield return new WaitForSeconds(time);
+        Return(obj);
+        updateData.Remove(entry);
+    }
+
+    public static IEnumerator SpawnDelay(Action action, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        action();
+    }
+
+    private static void Return(GameObject obj)
+    {
+        if (!obj.IsAlive() || !instance.IsAlive()) return;
+        obj.transform.SetParent(instance.transform);
+        obj.transform.localPosition = Vector3.Zero;
+        obj.SetActive(false);
+    }
+
+    private static GameObject Take(int index, Transform parent)
+    {
+        var list = poolInstances[index];
+        var free = FirstFree(list);
+        if (free is not null)
+        {
+            free.SetActive(true);
+            free.transform.SetParent(parent);
+            return free;
+        }
+        var obj = Instantiate(instance!.prefabs[index], parent);
+        obj.AddComponent<PoolableHelper>().poolWithThisObject = list;
+        list.Add(obj);
+        return obj;
+    }
+
+    private static GameObject? FirstFree(List<GameObject> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].IsAlive() && !list[i].activeSelf) return list[i];
+        return null;
+    }
+
+    private static int IndexOfName(PoolObjects pool, Poolable name)
+    {
+        string wanted = PoolableNames[(int)name];
+        for (int i = 0; i < pool.prefabs.Count; i++)
+            if (pool.prefabs[i].IsAlive() && pool.prefabs[i].name == wanted) return i;
+        return -1;
+    }
+
+    private static PoolObjects? LivePool()
+    {
+        if (instance.IsAlive()) return instance;
+        Log.Error("PoolObjects: no pool has started in this scene.");
+        return null;
+    }
+}

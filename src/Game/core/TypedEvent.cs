@@ -1,0 +1,14 @@
+namespace RageReaper;
+
+/// <summary>The listeners of one key that take a payload of exactly <typeparamref name="T"/>.</summary>
+public sealed class TypedEvent<T> : ITypedEvent
+{
+    public readonly ListenerList<Action<T>> listeners = new();
+
+    public Type payloadType => typeof(T);
+
+    public void Invoke(T arg)
+    {
+        foreach (var listener in listeners.Snapshot()) listener(arg);
+    }
+}

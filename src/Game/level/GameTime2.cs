@@ -1,0 +1,123 @@
+using System.Globalization;
+using System.Text;
+
+namespace RageReaper;
+
+/// <summary>
+/// A clock of minutes, seconds and hundredths, run up or down by frame time. Arithmetic is single precision:
+/// 0.01 is taken from the float remainder once per hundredth.
+/// </summary>
+public sealed class GameTime2
+{
+    private const float Hundredth = 0.01f;
+
+    private int _minute;
+    private int _second;
+    private int _millisecond = 99;
+    private float _time;
+    private float _compareValue;
+    private StringBuilder _formattedMinute = new(2);
+    private StringBuilder _formattedSecond = new(2);
+
+    public int Minute
+    {
+        get => _minute;
+        set => _minute = value;
+    }
+
+    public int Second
+    {
+        get => _second;
+        set => _second = value;
+    }
+
+    /// <summary>Hundredths of a second, despite the name.</summary>
+    public int Millisecond
+    {
+        get => _millisecond;
+        set => _millisecond = value;
+    }
+
+    /// <summary>Total seconds fed to the clock, in either direction.</summary>
+    public float CompareValue => _compareValue;
+
+    /// <summary>The clock that was fed less time; ties give <paramref name="b"/>.</summary>
+    public static GameTime2 Compare(GameTime2 a, GameTime2 b) => a.CompareValue < b.CompareValue ? a : b;
+
+    public void AddTime(float deltaTime)
+    {
+        _compareValue += deltaTime;
+        _time += deltaTime;
+        while (_time >= Hundredth)
+        {
+            _time -= Hundredth;
+            _millisecond++;
+        }
+        // One carry per call: hundredths beyond a whole second within one call are dropped.
+        if (_millisecond >= 100)
+        {
+            _second++;
+            _millisecond = 0;
+        }
+        if (_second >= 60)
+        {
+            _minute++;
+            _second = 0;
+        }
+    }
+
+    public void DeleteTime(float deltaTime)
+    {
+        _compareValue += deltaTime;
+        _time += deltaTime;
+        if (_minute < 0)
+        {
+            _minute = 0;
+            _second = 0;
+            _millisecond = 0;
+            return;
+        }
+        CountDownHundredths();
+        if (_second <= 0)
+        {
+            _second = 59;
+            _minute--;
+        }
+    }
+
+    public void OnlySecondDeleteTime(float deltaTime)
+    {
+        _compareValue += deltaTime;
+        _time += deltaTime;
+        CountDownHundredths();
+        if (_second <= 0) _second = 0;
+    }
+
+    public string FormattedTime() =>
+        string.Format(CultureInfo.InvariantCulture, "{0}:{1}", ZeroAdder(ref _formattedMinute, _minute), ZeroAdder(ref _formattedSecond, _second));
+
+    public string FormattedSecond() => string.Format(CultureInfo.InvariantCulture, "{0}", ZeroAdder(ref _formattedSecond, _second));
+
+    /// <summary>Refills the builder with the value, a leading "0" for values up to 9.</summary>
+    public static StringBuilder ZeroAdder(ref StringBuilder builder, int value)
+    {
+        builder.Clear();
+        if (value > 9) builder.Append(value);
+        else builder.Append('0').Append(value);
+        return builder;
+    }
+
+    private void CountDownHundredths()
+    {
+        while (_time >= Hundredth)
+        {
+            _time -= Hundredth;
+            _millisecond--;
+        }
+        if (_millisecond <= 0)
+        {
+            _second--;
+            _millisecond = 99;
+        }
+    }
+}

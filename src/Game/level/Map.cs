@@ -1,0 +1,150 @@
+using System.Collections;
+using RageReaper.Engine.Core;
+using RageReaper.Engine.Routines;
+
+namespace RageReaper;
+
+/// <summary>
+/// The level run's controller: records the normal time scale, runs the level clock (a countdown on story maps, a
+/// count-up in endless mode), notices a cleared story map and ends the run with the level-completed or game-over
+/// event. Its statics are the level-wide state everyone else reads.
+/// </summary>
+public sealed class Map : Behaviour
+{
+    public bool isInfinity;
+    public int minute;
+    public int second;
+    public int location = 1;
+    public int number = 1;
+    public int BonusExp;
+
+    /// <summary>The clock read-out, as the HUD's timer text shows it.</summary>
+    public string timerText = "";
+
+    [NonSerialized] public GameTime2? timer;
+
+    public static Map? instance;
+    public static int Location = 1;
+    public static bool lvlActive;
+    public static int coinsOnMap;
+    public static int fearterOnMap;
+    public static int expOnMap;
+    public static int bonus_exp;
+    public static int countMapsOnLocation = 8;
+    public static float normalTimeScale = 1f;
+    public static float normalFixedDeltaTime = 0.02f;
+    public static bool isFinished;
+
+    public static bool IsInfinity() => instance.IsAlive() && instance.isInfinity;
+
+    public int GetMapIndex() => (location - 1) * 8 + ((instance ?? this).number - 1);
+
+    protected override void Awake()
+    {
+        Application.targetFrameRate = 60;
+        SaveController.LoadData();
+        instance = this;
+        normalTimeScale = Time.timeScale;
+        normalFixedDeltaTime = Time.fixedDeltaTime;
+        lvlActive = true;
+        if (isInfinity)
+        {
+            location = 1;
+            Location = 1;
+        }
+        else
+        {
+            var completed = SaveController.completedMaps;
+            int index = GetMapIndex();
+            isFinished = completed is not null && index >= 0 && index < completed.Length && completed[index];
+            bonus_exp = BonusExp;
+            Location = location;
+        }
+        StartCoroutine(AlterUpdate());
+    }
+
+    protected override void OnEnable()
+    {
+        coinsOnMap = 0;
+        fearterOnMap = 0;
+        expOnMap = 0;
+    }
+
+    protected override void Start()
+    {
+        timer = new GameTime2();
+        if (isInfinity) return;
+        timer.Second = second;
+        timer.Minute = minute;
+        timer.Millisecond = 100;
+    }
+
+    protected override void Update()
+    {
+        if (!lvlActive || timer is null) return;
+        if (isInfinity)
+        {
+            if (Time.timeScale > 0f)
+            {
+                timer.AddTime(Time.deltaTime / Time.timeScale);
+                timerText = timer.FormattedTime();
+            }
+            return;
+        }
+        // The clock runs on real time, so slow motion does not slow it, and stands still while paused.
+        if (Time.timeScale > 0f)
+        {
+            timer.DeleteTime(Time.deltaTime / Time.timeScale);
+            timerText = timer.FormattedTime();
+        }
+        if (timer.Minute == 0 && timer.Second == 0 && timer.Millisecond == 0)
+        {
+            Invoke(nameof(Defeat), 1f);
+            Invoke(nameof(GameOver), 2f);
+            lvlActive = false;
+        }
+    }
+
+    /// <summary>Polls twice a second whether a story map has been cleared.</summary>
+    public IEnumerator AlterUpdate()
+    {
+        while (lvlActive)
+        {
+            yield return new WaitForSeconds(0.5f);
+            if (!isInfinity && NewSpawnerController.AllCurrentEnemies == 0 &&
+                Battleground.instance.IsAlive() && Battleground.instance.transform.childCount == 0)
+            {
+                Invoke(nameof(LevelCompleted), 1f);
+                lvlActive = false;
+            }
+        }
+    }
+
+    /// <summary>Unlocks the following map and saves; the last map of the table has no successor.</summary>
+    public void OpenNextMap()
+    {
+        if (isInfinity) return;
+        int next = number + countMapsOnLocation * (location - 1);
+        var access = SaveController.accessToMaps;
+        if (access is null || next < 0 || next >= access.Length) return;
+        access[next] = true;
+        try
+        {
+            SaveController.SaveData();
+        }
+        catch (Exception)
+        {
+            // The map stays open in memory; the next successful save stores it.
+        }
+    }
+
+    public void LevelCompleted() => EventSystem.TriggerEvent(EventKey.LevelCompleted);
+
+    public void GameOver()
+    {
+        EventSystem.TriggerEvent(EventKey.GameOver);
+        EventSystem.TriggerEvent(EventKey.GameOver, "TIME OVER");
+    }
+
+    public void Defeat() => timerText = "Defeat";
+}

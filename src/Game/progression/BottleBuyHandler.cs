@@ -1,0 +1,57 @@
+using RageReaper.Engine.Core;
+
+namespace RageReaper;
+
+/// <summary>The quantity chooser in a potion's shop slot; live choosers register themselves before their first frame.</summary>
+public sealed class BottleBuyHandler : Behaviour
+{
+    public string txtCountBottle = "";
+
+    /// <summary>The chosen quantity, at least 1.</summary>
+    public int count = 1;
+
+    public Items.Bottle? bottle;
+    public SlotItemReferenceHolder? sirh;
+
+    public static List<BottleBuyHandler> buyHandlers = new();
+
+    protected override void Start()
+    {
+        buyHandlers.Add(this);
+        Refresh();
+    }
+
+    protected override void OnDisable() => buyHandlers.Clear();
+
+    /// <summary>The first registered chooser of the potion, or null.</summary>
+    public static BottleBuyHandler? GetHandler(Items.Bottle bottle)
+    {
+        foreach (var handler in buyHandlers)
+            if (handler.IsAlive() && ReferenceEquals(handler.bottle, bottle)) return handler;
+        return null;
+    }
+
+    public void AddBottle()
+    {
+        count++;
+        Refresh();
+    }
+
+    public void SubBottle()
+    {
+        if (count > 1) count--;
+        Refresh();
+    }
+
+    public void Reset()
+    {
+        count = 1;
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        if (sirh.IsAlive() && bottle is not null) sirh.price = (bottle.price * count).ToString();
+        txtCountBottle = count.ToString();
+    }
+}

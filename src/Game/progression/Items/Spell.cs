@@ -1,0 +1,30 @@
+using System.Globalization;
+using RageReaper.Engine.Core;
+
+namespace RageReaper.Items;
+
+/// <summary>A spell cast from one of the two spell buttons.</summary>
+public sealed class Spell : Item
+{
+    public Spell(string name) : base(name)
+    {
+    }
+
+    /// <summary>Resource path of the spell's template, placed on the player when equipped.</summary>
+    public string spellPath = "";
+
+    /// <summary>Resource path of the player's casting animation.</summary>
+    public string spellClipPath = "";
+
+    public int SpellColDown;
+    public float damage;
+
+    public GameObject? spell => LoadAsset<GameObject>(spellPath);
+
+    public override void Select() => Select(() => SetSpell(Equipment));
+
+    /// <summary>Hands the shop the step that toggles this spell in the preset.</summary>
+    public void SetSpell(Func<EquipmentPreset?> equipment) => ShopManager.SetItem(() => equipment()?.SetSpell(this));
+
+    public override string GetProperty_1() => "Cooldown:" + SpellColDown.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,133 @@
+using System.Text;
+using RageReaper.Engine.Services;
+
+namespace RageReaper.Engine.Tests.Services;
+
+public class FilePreferenceStoreTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "rr-prefs-" + Guid.NewGuid().ToString("N"));
+    private readonly CapturingLogSink _log = new();
+
+    public FilePreferenceStoreTests()
+    {
+        Directory.CreateDirectory(_folder);
+        Log.Reset();
+        Log.AddSink(_log);
+    }
+
+    private string path => Path.Combine(_folder, "prefs.json");
+
+    public void Dispose()
+    {
+        Log.Reset();
+        Directory.Delete(_folder, true);
+    }
+
+    private FilePreferenceStore Saved()
+    {
+        var store = new FilePreferenceStore(path);
+        store.SetInt("coins", 400);
+        store.SetFloat("volume", 0.6f);
+        store.SetString("maps", "True;False;");
+        store.SetString("Sword", "True;2;5;1");
+        store.Flush();
+        return store;
+    }
+
+    [Fact]
+    public void A_flushed_store_reads_back_every_value_with_its_type()
+    {
+        Saved();
+
+        var reopened = new FilePreferenceStore(path);
+
+        Assert.Equal(400, reopened.GetInt("coins", 0));
+        Assert.Equal(0.6f, reopened.GetFloat("volume", 0));
+        Assert.Equal("True;False;", reopened.GetString("maps", ""));
+        Assert.Equal("True;2;5;1", reopened.GetString("Sword", ""));
+        Assert.Null(reopened.setAsidePath);
+        Assert.Empty(_log.lines);
+    }
+
+    [Theory]
+    [InlineData("\"coins\": {\"int\": \"lots\"}")]
+    [InlineData("\"coins\": 400")]
+    [InlineData("\"coins\": {\"int\": 400, \"float\": 1.5}")]
+    [InlineData("\"coins\": {\"number\": 400}")]
+    [InlineData("\"coins\": {\"int\": 4.5}")]
+    public void A_hand_edited_entry_is_skipped_and_reported_and_the_others_are_kept(string badEntry)
+    {
+        File.WriteAllText(path, "{\n  \"maps\": {\"string\": \"True;\"},\n  " + badEntry + ",\n  \"volume\": {\"float\": 0.5}\n}\n");
+
+        var store = new FilePreferenceStore(path);
+
+        Assert.False(store.HasKey("coins"));
+        Assert.Equal("True;", store.GetString("maps", ""));
+        Assert.Equal(0.5f, store.GetFloat("volume", 0));
+        Assert.Single(_log.errors);
+        Assert.Contains("'coins'", _log.errors.Single());
+        Assert.Equal(File.ReadAllText(path), File.ReadAllText(store.setAsidePath!));
+    }
+
+    [Fact]
+    public void A_truncated_file_keeps_the_entries_before_the_cut_and_a_copy_of_itself()
+    {
+        Saved();
+        string json = File.ReadAllText(path);
+        string cut = json[..(json.IndexOf("\"maps\"", StringComparison.Ordinal) + 20)];
+        File.WriteAllText(path, cut);
+
+        var store = new FilePreferenceStore(path);
+
+        Assert.Equal("True;2;5;1", store.GetString("Sword", ""));
+        Assert.Equal(400, store.GetInt("coins", 0));
+        Assert.False(store.HasKey("maps"));
+        Assert.False(store.HasKey("volume"));
+        Assert.Single(_log.errors);
+        Assert.Equal(cut, File.ReadAllText(store.setAsidePath!));
+
+        store.Flush();
+        var reopened = new FilePreferenceStore(path);
+        Assert.Equal(400, reopened.GetInt("coins", 0));
+        Assert.Null(reopened.setAsidePath);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("[1, 2]")]
+    [InlineData("not json at all")]
+    public void A_file_with_nothing_readable_starts_empty_and_is_kept_aside(string content)
+    {
+        File.WriteAllText(path, content);
+
+        var store = new FilePreferenceStore(path);
+
+        Assert.Empty(store.all);
+        Assert.Single(_log.errors);
+        Assert.True(File.Exists(store.setAsidePath));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_from_an_editor_is_accepted()
+    {
+        File.WriteAllText(path, "{\"coins\": {\"int\": 7}}", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        var store = new FilePreferenceStore(path);
+
+        Assert.Equal(7, store.GetInt("coins", 0));
+        Assert.Empty(_log.lines);
+    }
+
+    [Fact]
+    public void A_leftover_temporary_file_is_discarded_and_the_last_good_file_is_used()
+    {
+        Saved();
+        File.WriteAllText(path + ".tmp", "{\"coins\": {\"int\"");
+
+        var store = new FilePreferenceStore(path);
+
+        Assert.Equal(400, store.GetInt("coins", 0));
+        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Empty(_log.lines);
+    }
+}
