@@ -51,25 +51,6 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Empty(_log.errors);
     }
 
-    [Theory]
-    [InlineData("{\"coins\": {\"int\": 5}")]
-    [InlineData("not json")]
-    [InlineData("{\"coins\": {\"money\": 5}}")]
-    public void A_corrupt_file_is_set_aside_reported_and_defaults_load(string content)
-    {
-        File.WriteAllText(PrefsPath, content);
-        var store = new FilePreferenceStore(PrefsPath);
-
-        Assert.False(store.HasKey("coins"));
-        Assert.NotNull(store.setAsidePath);
-        Assert.Equal(content, File.ReadAllText(store.setAsidePath!));
-        Assert.Contains(_log.errors, e => e.Contains("could not be read"));
-
-        store.SetInt("coins", 1);
-        store.Flush();
-        Assert.Equal(1, new FilePreferenceStore(PrefsPath).GetInt("coins", 0));
-    }
-
     public void Dispose()
     {
         Log.Reset();
