@@ -12,6 +12,7 @@ public sealed class AnimationClip
     private float _length;
     private AnimatorClipInfo[]? _info;
 
+    /// <summary>An empty clip of a length in seconds.</summary>
     public AnimationClip(string name, float length, bool loop = false)
     {
         this.name = name;
@@ -45,6 +46,7 @@ public sealed class AnimationClip
         set => wrapMode = value ? WrapMode.Loop : WrapMode.Once;
     }
 
+    /// <summary>The clip's curves and what each drives.</summary>
     public IReadOnlyList<ClipCurve> curves => _curves;
 
     /// <summary>The events in time order (events at the same time in the order added).</summary>

@@ -11,6 +11,7 @@ public sealed class AnimationCurve
     private Keyframe[] _keys;
     private int _count;
 
+    /// <summary>An empty curve (it evaluates to 0).</summary>
     public AnimationCurve() => _keys = new Keyframe[4];
 
     /// <summary>A curve through the given keys (sorted by time; a key at a time already taken is left out).</summary>
@@ -72,6 +73,7 @@ public sealed class AnimationCurve
         return moved;
     }
 
+    /// <summary>Removes the key at an index.</summary>
     public void RemoveKey(int index)
     {
         if ((uint)index >= (uint)_count) throw new ArgumentOutOfRangeException(nameof(index), index, $"The curve has {_count} keys.");

@@ -32,6 +32,7 @@ public sealed class AnimationSystem : SceneSystem
         _holes++;
     }
 
+    /// <summary>Advances every enabled animator by the frame's game time.</summary>
     public override void AfterUpdate(float deltaTime)
     {
         int n = _count;
@@ -45,6 +46,7 @@ public sealed class AnimationSystem : SceneSystem
         Compact();
     }
 
+    /// <summary>Forgets the scene's animators.</summary>
     public override void OnSceneUnloaded()
     {
         for (int i = 0; i < _count; i++)

@@ -24,6 +24,8 @@ public sealed class Animator : Behaviour
     private bool _keepStateOnDisable;
 
     [NonSerialized] private AnimatorRuntime? _runtime;
+    [NonSerialized] private RuntimeAnimatorController? _boundTo;
+    [NonSerialized] private int _boundStructure;
     [NonSerialized] private readonly AnimatorParameters _parameters = new();
     [NonSerialized] private AnimationBindings? _bindings;
     [NonSerialized] private int _bindingGeneration;
@@ -48,7 +50,7 @@ public sealed class Animator : Behaviour
         get => _controller;
         set
         {
-            if (value == _controller && (_runtime is null || _runtime.IsCurrent)) return;
+            if (value == _controller) return;
             _controller = value;
             Bind();
         }
@@ -87,72 +89,84 @@ public sealed class Animator : Behaviour
 
     // --- parameters ---
 
+    /// <summary>Sets a Float parameter by name.</summary>
     public void SetFloat(string name, float value)
     {
         int i = Param(name, AnimatorControllerParameterType.Float);
         if (i >= 0) _parameters.SetFloat(i, value);
     }
 
+    /// <summary>Sets a Float parameter by name hash.</summary>
     public void SetFloat(int id, float value)
     {
         int i = Param(id, AnimatorControllerParameterType.Float);
         if (i >= 0) _parameters.SetFloat(i, value);
     }
 
+    /// <summary>A Float parameter by name (0 when missing).</summary>
     public float GetFloat(string name)
     {
         int i = Param(name, AnimatorControllerParameterType.Float);
         return i >= 0 ? _parameters.GetFloat(i) : 0f;
     }
 
+    /// <summary>A Float parameter by name hash (0 when missing).</summary>
     public float GetFloat(int id)
     {
         int i = Param(id, AnimatorControllerParameterType.Float);
         return i >= 0 ? _parameters.GetFloat(i) : 0f;
     }
 
+    /// <summary>Sets a Bool parameter by name.</summary>
     public void SetBool(string name, bool value)
     {
         int i = Param(name, AnimatorControllerParameterType.Bool);
         if (i >= 0) _parameters.SetBool(i, value);
     }
 
+    /// <summary>Sets a Bool parameter by name hash.</summary>
     public void SetBool(int id, bool value)
     {
         int i = Param(id, AnimatorControllerParameterType.Bool);
         if (i >= 0) _parameters.SetBool(i, value);
     }
 
+    /// <summary>A Bool parameter by name (false when missing).</summary>
     public bool GetBool(string name)
     {
         int i = Param(name, AnimatorControllerParameterType.Bool);
         return i >= 0 && _parameters.GetBool(i);
     }
 
+    /// <summary>A Bool parameter by name hash (false when missing).</summary>
     public bool GetBool(int id)
     {
         int i = Param(id, AnimatorControllerParameterType.Bool);
         return i >= 0 && _parameters.GetBool(i);
     }
 
+    /// <summary>Sets an Int parameter by name.</summary>
     public void SetInteger(string name, int value)
     {
         int i = Param(name, AnimatorControllerParameterType.Int);
         if (i >= 0) _parameters.SetInt(i, value);
     }
 
+    /// <summary>Sets an Int parameter by name hash.</summary>
     public void SetInteger(int id, int value)
     {
         int i = Param(id, AnimatorControllerParameterType.Int);
         if (i >= 0) _parameters.SetInt(i, value);
     }
 
+    /// <summary>An Int parameter by name (0 when missing).</summary>
     public int GetInteger(string name)
     {
         int i = Param(name, AnimatorControllerParameterType.Int);
         return i >= 0 ? _parameters.GetInt(i) : 0;
     }
 
+    /// <summary>An Int parameter by name hash (0 when missing).</summary>
     public int GetInteger(int id)
     {
         int i = Param(id, AnimatorControllerParameterType.Int);
@@ -166,18 +180,21 @@ public sealed class Animator : Behaviour
         if (i >= 0) _parameters.SetBool(i, true);
     }
 
+    /// <summary>Sets a trigger by name hash.</summary>
     public void SetTrigger(int id)
     {
         int i = Param(id, AnimatorControllerParameterType.Trigger);
         if (i >= 0) _parameters.SetBool(i, true);
     }
 
+    /// <summary>Clears a trigger that has not fired yet.</summary>
     public void ResetTrigger(string name)
     {
         int i = Param(name, AnimatorControllerParameterType.Trigger);
         if (i >= 0) _parameters.SetBool(i, false);
     }
 
+    /// <summary>Clears a trigger by name hash.</summary>
     public void ResetTrigger(int id)
     {
         int i = Param(id, AnimatorControllerParameterType.Trigger);
@@ -294,6 +311,7 @@ public sealed class Animator : Behaviour
         results.AddRange(GetCurrentAnimatorClipInfo(layer));
     }
 
+    /// <summary>How many clips play in the current state of a layer (0 or 1).</summary>
     public int GetCurrentAnimatorClipInfoCount(int layer) => GetCurrentAnimatorClipInfo(layer).Length;
 
     /// <summary>This animator's copy of the first state hook of a type, or null.</summary>
@@ -348,14 +366,15 @@ public sealed class Animator : Behaviour
     /// <summary>The runtime for the current controller, rebuilt when the controller changed shape.</summary>
     private AnimatorRuntime? Runtime()
     {
-        if (_controller is null) return _runtime = null;
-        if (_runtime is null || _runtime.controller != _controller || !_runtime.IsCurrent) Bind();
-        else _runtime.RefreshClips();
+        if (_boundTo != _controller || (_controller is not null && _controller.structureVersion != _boundStructure)) Bind();
+        else _runtime?.RefreshClips();
         return _runtime;
     }
 
     private void Bind()
     {
+        _boundTo = _controller;
+        _boundStructure = _controller?.structureVersion ?? 0;
         AnimatorController? source = _controller?.source;
         _parameters.Bind(source, keepMatching: true);
         _runtime = _controller is null || source is null ? null : new AnimatorRuntime(_controller, source);

@@ -10,6 +10,7 @@ public sealed class AnimatorCondition
         this.parameter = parameter;
     }
 
+    /// <summary>The test made.</summary>
     public AnimatorConditionMode mode { get; }
 
     /// <summary>Value compared with by Greater, Less, Equals and NotEqual.</summary>

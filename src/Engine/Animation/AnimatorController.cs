@@ -13,10 +13,13 @@ public sealed class AnimatorController : RuntimeAnimatorController
     private int _structureStamp = NextStamp();
     private int _clipStamp = NextStamp();
 
+    /// <summary>An empty controller with one layer, "Base Layer".</summary>
     public AnimatorController(string name) : base(name) => AddLayer("Base Layer");
 
+    /// <summary>The layers, played in order.</summary>
     public IReadOnlyList<AnimatorControllerLayer> layers => _layers;
 
+    /// <summary>The parameters with their defaults.</summary>
     public IReadOnlyList<AnimatorControllerParameter> parameters => _parameters;
 
     public override IReadOnlyList<AnimationClip> animationClips

@@ -17,12 +17,15 @@ public sealed class AnimatorControllerLayer
         this.name = name;
     }
 
+    /// <summary>The layer's name, the first part of its states' full paths.</summary>
     public string name { get; }
 
+    /// <summary>The controller the layer belongs to.</summary>
     public AnimatorController controller { get; }
 
     internal int index { get; }
 
+    /// <summary>The layer's states in the order added.</summary>
     public IReadOnlyList<AnimatorState> states => _states;
 
     /// <summary>Transitions that may fire from whatever state plays, checked before the state's own.</summary>

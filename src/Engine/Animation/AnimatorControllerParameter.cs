@@ -10,11 +10,13 @@ public sealed class AnimatorControllerParameter
         nameHash = Animator.StringToHash(name);
     }
 
+    /// <summary>The parameter's name.</summary>
     public string name { get; }
 
     /// <summary><see cref="Animator.StringToHash"/> of the name.</summary>
     public int nameHash { get; }
 
+    /// <summary>Float, Int, Bool or Trigger.</summary>
     public AnimatorControllerParameterType type { get; }
 
     /// <summary>Start value of a Float parameter.</summary>

@@ -14,10 +14,12 @@ public sealed class AnimatorOverrideController : RuntimeAnimatorController
     private int _structureStamp = NextStamp();
     private int _clipStamp = NextStamp();
 
+    /// <summary>An override without a base yet (it plays nothing).</summary>
     public AnimatorOverrideController() : base("")
     {
     }
 
+    /// <summary>An override of a base controller, optionally named.</summary>
     public AnimatorOverrideController(RuntimeAnimatorController? baseController, string? name = null) : base(name ?? "")
     {
         runtimeAnimatorController = baseController;

@@ -65,7 +65,7 @@ internal sealed class AnimatorParameters
 
     public int Find(int nameHash, AnimatorControllerParameterType expected, Animator owner)
     {
-        if (_controller is null) return NoController(nameHash.ToString(System.Globalization.CultureInfo.InvariantCulture), owner);
+        if (_controller is null) return _noControllerReported ? -1 : NoController($"#{nameHash}", owner);
         int i = _controller.IndexOfParameter(nameHash);
         return Check(i, i >= 0 ? _controller.parameters[i].name : $"#{nameHash}", expected);
     }

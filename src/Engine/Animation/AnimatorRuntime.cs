@@ -7,7 +7,6 @@ internal sealed class AnimatorRuntime
     {
         this.controller = controller;
         this.source = source;
-        structureVersion = controller.structureVersion;
         clipVersion = controller.clipVersion;
         var layerList = source.layers;
         layers = new LayerPlayer[layerList.Count];
@@ -17,10 +16,7 @@ internal sealed class AnimatorRuntime
     public readonly RuntimeAnimatorController controller;
     public readonly AnimatorController source;
     public readonly LayerPlayer[] layers;
-    public readonly int structureVersion;
     public int clipVersion;
-
-    public bool IsCurrent => controller.structureVersion == structureVersion && controller.source == source;
 
     /// <summary>Takes up changed clips (an override slot or a state's clip) without restarting.</summary>
     public void RefreshClips()

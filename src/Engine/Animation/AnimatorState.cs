@@ -18,6 +18,7 @@ public sealed class AnimatorState
         fullPathHash = Animator.StringToHash(layer.name + "." + name);
     }
 
+    /// <summary>The state's name, unique in its layer.</summary>
     public string name { get; }
 
     /// <summary><see cref="Animator.StringToHash"/> of the name.</summary>
@@ -52,6 +53,7 @@ public sealed class AnimatorState
     /// <summary>Transitions out of this state, checked in order.</summary>
     public IReadOnlyList<AnimatorStateTransition> transitions => _transitions;
 
+    /// <summary>The hooks told when the state is entered, updated and left.</summary>
     public IReadOnlyList<StateMachineBehaviour> behaviours => _behaviours;
 
     /// <summary>Adds a transition to a state of the same layer.</summary>

@@ -17,11 +17,13 @@ public sealed class AnimatorStateTransition
         isAnyStateTransition = fromAnyState;
     }
 
+    /// <summary>The state the transition leads to.</summary>
     public AnimatorState destinationState { get; }
 
     /// <summary>True for a transition from any state of the layer.</summary>
     public bool isAnyStateTransition { get; }
 
+    /// <summary>The conditions, all of which must hold.</summary>
     public IReadOnlyList<AnimatorCondition> conditions => _conditions;
 
     /// <summary>When true the transition waits for <see cref="exitTime"/>.</summary>

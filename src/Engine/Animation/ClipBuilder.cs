@@ -22,6 +22,7 @@ public sealed class ClipBuilder
     private TangentMode _mode = TangentMode.Auto;
     private bool _built;
 
+    /// <summary>Starts a clip of a length in seconds, looping or played once.</summary>
     public ClipBuilder(string name, float length, bool loop = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
@@ -57,8 +58,10 @@ public sealed class ClipBuilder
         return this;
     }
 
+    /// <summary>Keys of the local x position.</summary>
     public ClipBuilder MoveX(string path, params (float time, float x)[] keys) => Keys(path, typeof(Transform), CurveProperty.LocalPositionX, keys, _mode);
 
+    /// <summary>Keys of the local y position.</summary>
     public ClipBuilder MoveY(string path, params (float time, float y)[] keys) => Keys(path, typeof(Transform), CurveProperty.LocalPositionY, keys, _mode);
 
     /// <summary>Keys of the local scale in x and y.</summary>
@@ -85,6 +88,7 @@ public sealed class ClipBuilder
     /// <summary>Switches a component's enabled on and off (a collider, a renderer, a behaviour).</summary>
     public ClipBuilder Enabled(string path, Type componentType, params (float time, bool on)[] keys) => Steps(path, componentType, CurveProperty.Enabled, keys);
 
+    /// <summary>Switches the enabled of a component of type T on and off.</summary>
     public ClipBuilder Enabled<T>(string path, params (float time, bool on)[] keys) => Enabled(path, typeof(T), keys);
 
     /// <summary>Steps a bool field or property of a component.</summary>
@@ -100,10 +104,13 @@ public sealed class ClipBuilder
         return this;
     }
 
+    /// <summary>Steps a bool member of a component of type T.</summary>
     public ClipBuilder Field<T>(string path, string member, params (float time, bool value)[] keys) => Field(path, typeof(T), member, keys);
 
+    /// <summary>Keys a float member of a component of type T.</summary>
     public ClipBuilder Field<T>(string path, string member, params (float time, float value)[] keys) => Field(path, typeof(T), member, keys);
 
+    /// <summary>Steps an int member of a component of type T.</summary>
     public ClipBuilder Field<T>(string path, string member, params (float time, int value)[] keys) => Field(path, typeof(T), member, keys);
 
     /// <summary>Sets a whole curve by hand (replacing keys given so far for that binding).</summary>

@@ -9,8 +9,10 @@ public sealed class ClipCurve
         this.curve = curve;
     }
 
+    /// <summary>What the curve drives.</summary>
     public CurveBinding binding { get; }
 
+    /// <summary>The values over the clip's time.</summary>
     public AnimationCurve curve { get; internal set; }
 
     /// <summary>Set once a binding that cannot be resolved has been reported.</summary>

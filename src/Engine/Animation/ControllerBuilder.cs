@@ -24,30 +24,35 @@ public sealed class ControllerBuilder
     private AnimatorStateTransition? _transition;
     private bool _built;
 
+    /// <summary>Starts a controller of a name with its "Base Layer".</summary>
     public ControllerBuilder(string name)
     {
         _controller = new AnimatorController(name);
         _layer = _controller.layers[0];
     }
 
+    /// <summary>Adds a Float parameter.</summary>
     public ControllerBuilder Float(string name, float defaultValue = 0f)
     {
         Open().AddParameter(name, AnimatorControllerParameterType.Float).defaultFloat = defaultValue;
         return this;
     }
 
+    /// <summary>Adds an Int parameter.</summary>
     public ControllerBuilder Int(string name, int defaultValue = 0)
     {
         Open().AddParameter(name, AnimatorControllerParameterType.Int).defaultInt = defaultValue;
         return this;
     }
 
+    /// <summary>Adds a Bool parameter.</summary>
     public ControllerBuilder Bool(string name, bool defaultValue = false)
     {
         Open().AddParameter(name, AnimatorControllerParameterType.Bool).defaultBool = defaultValue;
         return this;
     }
 
+    /// <summary>Adds a Trigger parameter.</summary>
     public ControllerBuilder Trigger(string name)
     {
         Open().AddParameter(name, AnimatorControllerParameterType.Trigger);

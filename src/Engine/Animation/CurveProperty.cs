@@ -6,14 +6,23 @@ namespace RageReaper.Engine.Animation;
 /// </summary>
 public static class CurveProperty
 {
+    /// <summary>Local position x.</summary>
     public const string LocalPositionX = "m_LocalPosition.x";
+    /// <summary>Local position y.</summary>
     public const string LocalPositionY = "m_LocalPosition.y";
+    /// <summary>Local position z.</summary>
     public const string LocalPositionZ = "m_LocalPosition.z";
+    /// <summary>Local Euler angle about x, degrees.</summary>
     public const string LocalEulerX = "m_LocalEulerAngles.x";
+    /// <summary>Local Euler angle about y, degrees.</summary>
     public const string LocalEulerY = "m_LocalEulerAngles.y";
+    /// <summary>Local Euler angle about z, degrees.</summary>
     public const string LocalEulerZ = "m_LocalEulerAngles.z";
+    /// <summary>Local scale x.</summary>
     public const string LocalScaleX = "m_LocalScale.x";
+    /// <summary>Local scale y.</summary>
     public const string LocalScaleY = "m_LocalScale.y";
+    /// <summary>Local scale z.</summary>
     public const string LocalScaleZ = "m_LocalScale.z";
 
     /// <summary>A scene object's activation (on the <c>GameObject</c> type); a step curve, on at 0.5 and above.</summary>

@@ -106,6 +106,7 @@ internal sealed class LayerPlayer
         current = next;
         next = StatePlayback.None;
         inTransition = false;
+        captureRequested = false;
         serial++;
     }
 

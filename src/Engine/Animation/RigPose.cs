@@ -10,6 +10,7 @@ public sealed class RigPose
 {
     private readonly List<(string path, string property, float value)> _values = new();
 
+    /// <summary>An empty pose.</summary>
     public RigPose()
     {
     }

@@ -9,10 +9,13 @@ namespace RageReaper.Engine.Animation;
 /// </summary>
 public abstract class StateMachineBehaviour
 {
+    /// <summary>The state has been entered (also as the target of a cross-fade).</summary>
     public virtual void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) { }
 
+    /// <summary>The state played in this animator update.</summary>
     public virtual void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) { }
 
+    /// <summary>The state has been left.</summary>
     public virtual void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) { }
 
     /// <summary>The per-animator copy of this asset-level behaviour.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RageReaper.Engine.Animation;
+using RageReaper.Engine.Core;
 
 namespace RageReaper.Engine.Tests.Animation;
 
@@ -37,6 +38,46 @@ public class ClipBindingTests
             Assert.Equal(fx, rig.fx.activeSelf);
             Assert.Equal(hitbox, rig.hitbox.enabled);
         }
+    }
+
+    /// <summary>A component that is not a behaviour but has an enabled switch, as a collider may.</summary>
+    private sealed class Glow : Component
+    {
+        public bool enabled { get; set; } = true;
+    }
+
+    [Fact]
+    public void An_enabled_curve_also_switches_a_plain_component()
+    {
+        var rig = Playing(new ClipBuilder("Flash", 1f).Enabled<Glow>("Body/Fx", (0f, true), (0.5f, false)).Build());
+        var glow = rig.fx.AddComponent<Glow>();
+        rig.Step(2);
+        Assert.True(glow.enabled);
+        rig.Step(2);
+        Assert.False(glow.enabled);
+    }
+
+    [Fact]
+    public void An_animator_cloned_from_a_template_drives_the_clones_own_limbs()
+    {
+        var clip = new ClipBuilder("Raise", 1f).Linear().Rotate("Body/Arm", (0f, 0f), (1f, 80f)).Build();
+        var rig = Playing(clip);
+        var template = Templates.Build(() =>
+        {
+            var go = new GameObject("Enemy1");
+            Rig.Child(Rig.Child(go, "Body"), "Arm");
+            go.AddComponent<Animator>().runtimeAnimatorController = rig.animator.runtimeAnimatorController;
+            return go;
+        });
+        var first = EngineObject.Instantiate(template);
+        rig.Step(2);
+        var second = EngineObject.Instantiate(template);
+        rig.Step(2);
+
+        Assert.Equal(40f, rig.armAngle, 3);
+        Assert.Equal(40f, first.transform.Find("Body/Arm")!.localEulerAngles.Z, 3);
+        Assert.Equal(20f, second.transform.Find("Body/Arm")!.localEulerAngles.Z, 3);
+        Assert.Equal(0f, template.transform.Find("Body/Arm")!.localEulerAngles.Z);
     }
 
     [Fact]
