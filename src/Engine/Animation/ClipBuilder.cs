@@ -9,7 +9,7 @@ namespace RageReaper.Engine.Animation;
 /// step. Times must lie within the clip.
 /// <code>
 /// var clip = new ClipBuilder("SwordAtack_1", 0.5f)
-///     .Key(0f, guard).Key(0.2f, swing).Key(0.5f, guard)
+///     .Poses((0f, guard), (0.2f, swing), (0.5f, guard))
 ///     .Enabled&lt;BoxCollider2D&gt;("Weapon", (0.1f, true), (0.3f, false))
 ///     .Field&lt;Walker&gt;("", "isMove", (0f, false), (0.45f, true))
 ///     .Event(0.45f, "DamageReset")
@@ -79,6 +79,13 @@ public sealed class ClipBuilder
     public ClipBuilder Key(float time, RigPose pose)
     {
         foreach (var (path, property, value) in pose.values) Key(path, typeof(Transform), property, time, value, _mode);
+        return this;
+    }
+
+    /// <summary>Keys a sequence of rig poses, each at its time.</summary>
+    public ClipBuilder Poses(params (float time, RigPose pose)[] keys)
+    {
+        foreach (var (time, pose) in keys) Key(time, pose);
         return this;
     }
 

@@ -86,7 +86,7 @@ public class ClipBindingTests
         var guard = new RigPose().Rotate("Body/Arm", -40f).Move("Body", 0f, 0.5f);
         var swing = new RigPose(guard).Rotate("Body/Arm", 80f);
         var clip = new ClipBuilder("Swing", 1f).Linear()
-            .Key(0f, guard).Key(1f, swing)
+            .Poses((0f, guard), (1f, swing))
             .Scale("Body/Fx", (0f, 1f, 1f), (1f, 3f, 2f))
             .Build();
         var rig = Playing(clip);
