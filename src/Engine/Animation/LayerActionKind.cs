@@ -1,0 +1,9 @@
+namespace RageReaper.Engine.Animation;
+
+/// <summary>What a queued layer action tells: events passed in a stretch of a clip, a state entered, a state left.</summary>
+internal enum LayerActionKind
+{
+    Events,
+    Enter,
+    Exit,
+}

@@ -1,0 +1,130 @@
+using RageReaper.Engine.Animation;
+
+namespace RageReaper.Engine.Tests.Animation;
+
+public class ControllerSwapTests
+{
+    private static AnimatorController Sword() => new ControllerBuilder("Sword1")
+        .Float("Speed").Bool("Ground").Int("Style")
+        .State("Idle", Rig.Hold("Sword1Idle", 0f)).State("Run", Rig.Hold("Sword1Run", 30f))
+        .State("Weapon_Spell", new ClipBuilder("Void", 1f).Build())
+        .State("Spell2", new ClipBuilder("Void 1", 1f).Build())
+        .Build();
+
+    [Fact]
+    public void A_swap_restarts_in_the_new_default_state_and_keeps_parameters_whose_name_and_type_match()
+    {
+        var death = new ControllerBuilder("Death")
+            .Float("Speed").Float("Ground").Float("Fall", 3f)
+            .State("Dying", Rig.Hold("Die", 90f, loop: false))
+            .Build();
+        var rig = new Rig(Sword());
+        rig.animator.SetFloat("Speed", 0.7f);
+        rig.animator.SetBool("Ground", true);
+        rig.Play("Run");
+        rig.Step();
+
+        rig.animator.runtimeAnimatorController = death;
+        Assert.True(rig.state.IsName("Dying"));
+        Assert.Equal(0f, rig.state.normalizedTime);
+        Assert.Equal("Die", rig.clipName);
+        Assert.Equal(0.7f, rig.animator.GetFloat("Speed"));
+        Assert.Equal(0f, rig.animator.GetFloat("Ground"));
+        Assert.Equal(3f, rig.animator.GetFloat("Fall"));
+        rig.Step();
+        Assert.Equal(90f, rig.armAngle, 3);
+    }
+
+    [Fact]
+    public void An_override_replaces_clips_by_name_takes_its_base_name_and_a_cleared_slot_plays_nothing()
+    {
+        var baseController = Sword();
+        var cast = new ClipBuilder("Thorns", 1f).Rotate("Body/Arm", (0f, 45f)).Event(0f, "Hit").Build();
+        var overrides = new AnimatorOverrideController(baseController) { name = baseController.name };
+        overrides["Void"] = cast;
+        overrides["Void 1"] = null;
+
+        var rig = new Rig(overrides);
+        Assert.Equal("Sword1", rig.animator.runtimeAnimatorController!.name);
+        Assert.Same(cast, overrides["Void"]);
+        Assert.Null(overrides["Void 1"]);
+        Assert.Equal("Sword1Idle", overrides["Sword1Idle"]!.name);
+
+        rig.Play("Weapon_Spell");
+        rig.Step();
+        Assert.Equal("Thorns", rig.clipName);
+        Assert.Equal(45f, rig.armAngle, 3);
+        Assert.Equal(new[] { "Hit" }, rig.receiver.calls);
+
+        rig.Play("Spell2");
+        rig.Step(3);
+        Assert.Equal("", rig.clipName);
+        Assert.Equal(45f, rig.armAngle, 3);
+        Assert.Single(rig.receiver.calls);
+
+        // A slot filled while the animator runs is picked up at once.
+        overrides["Void 1"] = Rig.Hold("Shadow Attack", -20f);
+        Assert.Equal("Shadow Attack", rig.clipName);
+        rig.Step();
+        Assert.Equal(-20f, rig.armAngle, 3);
+    }
+
+    [Fact]
+    public void Setting_an_unknown_slot_is_reported_and_a_new_base_restarts_the_animator()
+    {
+        var overrides = new AnimatorOverrideController(Sword(), "Sword1");
+        var rig = new Rig(overrides);
+        overrides["Dust"] = Rig.Hold("Dust", 5f);
+        Assert.Contains(rig.log.errors, e => e.Contains("no clip named 'Dust'"));
+
+        rig.Play("Run");
+        var second = new ControllerBuilder("Sword2").State("Idle2", Rig.Hold("Sword2Idle", 12f)).Build();
+        overrides.runtimeAnimatorController = second;
+        overrides.name = second.name;
+        Assert.True(rig.state.IsName("Idle2"));
+        Assert.Equal("Sword2", rig.animator.runtimeAnimatorController!.name);
+    }
+
+    [Fact]
+    public void A_disabled_animator_starts_over_when_enabled_unless_it_keeps_its_state()
+    {
+        foreach (bool keep in new[] { false, true })
+        {
+            var rig = new Rig(Sword());
+            rig.animator.keepAnimatorStateOnDisable = keep;
+            rig.animator.SetFloat("Speed", 1f);
+            rig.Play("Run");
+            rig.Step();
+
+            rig.root.SetActive(false);
+            rig.Step(3);
+            rig.root.SetActive(true);
+            Assert.Equal(keep ? "Run" : "Idle", rig.state.IsName("Run") ? "Run" : "Idle");
+            Assert.Equal(keep ? 1f : 0f, rig.animator.GetFloat("Speed"));
+        }
+    }
+
+    [Fact]
+    public void Without_a_controller_nothing_plays_and_the_readers_say_so()
+    {
+        var rig = new Rig(null);
+        rig.Step();
+        Assert.Equal("", rig.clipName);
+        Assert.Equal(0, rig.animator.layerCount);
+        rig.animator.SetBool("Ground", true);
+        rig.animator.SetBool("Ground", true);
+        Assert.Single(rig.log.errors, e => e.Contains("has no controller"));
+    }
+
+    [Fact]
+    public void Parameter_mistakes_are_reported_once_per_name()
+    {
+        var rig = new Rig(Sword());
+        rig.animator.SetTrigger("Speed");
+        rig.animator.SetTrigger("Speed");
+        rig.animator.SetFloat("Sped", 1f);
+        Assert.Equal(2, rig.log.errors.Count());
+        Assert.Contains(rig.log.errors, e => e.Contains("'Speed'") && e.Contains("is a Float, not a Trigger"));
+        Assert.Contains(rig.log.errors, e => e.Contains("no parameter 'Sped'"));
+    }
+}
