@@ -1,0 +1,16 @@
+using RageReaper.Engine.Animation;
+
+namespace RageReaper;
+
+/// <summary>
+/// One finishing move: the controllers the player and the enemy play together, how far from the enemy the player
+/// stands, and the enemy kinds it suits. A pair without a player controller means "no move".
+/// </summary>
+[Serializable]
+public sealed class AnimatorsPair
+{
+    public RuntimeAnimatorController? playerAnimator;
+    public RuntimeAnimatorController? enemyAnimator;
+    public float distanceToEnemy;
+    public Wrag[] enemyTypes = Array.Empty<Wrag>();
+}
