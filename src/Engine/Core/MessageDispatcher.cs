@@ -60,7 +60,7 @@ internal static class MessageDispatcher
     }
 
     private static bool IsSupported(Type t) =>
-        t == typeof(float) || t == typeof(int) || t == typeof(string) || t == typeof(bool) || t == typeof(MessageArgument) || !t.IsValueType;
+        t == typeof(float) || t == typeof(int) || t == typeof(string) || t == typeof(bool) || t == typeof(MessageArgument) || t.IsEnum || !t.IsValueType;
 
     private static Expression ConvertArgument(ParameterExpression arg, Type parameterType)
     {
@@ -70,6 +70,8 @@ internal static class MessageDispatcher
         if (parameterType == typeof(bool))
             return Expression.NotEqual(Expression.Field(arg, nameof(MessageArgument.intValue)), Expression.Constant(0));
         if (parameterType == typeof(string)) return Expression.Field(arg, nameof(MessageArgument.stringValue));
+        // An enumeration travels as its whole-number value, as clip events write it.
+        if (parameterType.IsEnum) return Expression.Convert(Expression.Field(arg, nameof(MessageArgument.intValue)), parameterType);
         return Expression.TypeAs(Expression.Field(arg, nameof(MessageArgument.objectValue)), parameterType);
     }
 }

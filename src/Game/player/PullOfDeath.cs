@@ -1,0 +1,58 @@
+using System.Collections;
+using RageReaper.Engine.Core;
+using RageReaper.Engine.Routines;
+
+namespace RageReaper;
+
+/// <summary>
+/// The level's pile of dead bodies. Every dying enemy hands its ragdoll over; the pile counts the level's kills and
+/// trims itself to <see cref="MaxBodies"/>, one oldest body every half second, so a burst of kills stays on screen
+/// for a moment before the field clears.
+/// </summary>
+public sealed class PullOfDeath : Behaviour
+{
+    public const string ObjectName = "PullOfDeath";
+    public const int MaxBodies = 8;
+    public const float TrimStep = 0.5f;
+
+    /// <summary>Bodies handed over in this level, oldest first.</summary>
+    public List<GameObject> Body = new();
+
+    public static Transform? parent;
+    public static int bodys;
+    public static int DeathForAllTime;
+
+    protected override void Awake() => parent = transform;
+
+    protected override void Start()
+    {
+        DeathForAllTime = 0;
+        bodys = transform.childCount;
+        StartCoroutine(BodyCount());
+    }
+
+    /// <summary>Takes over a dead enemy's body; the ragdoll keeps its place in the world.</summary>
+    public void GetBody(GameObject enemi)
+    {
+        Body.Add(enemi);
+        enemi.transform.SetParent(parent ?? transform, worldPositionStays: true);
+        Battleground.Child -= 1;
+        bodys += 1;
+        DeathForAllTime += 1;
+    }
+
+    /// <summary>Removes the oldest handed-over body every step while the pile holds too many; ends with the level run.</summary>
+    public IEnumerator BodyCount()
+    {
+        while (Map.lvlActive)
+        {
+            yield return new WaitForSeconds(TrimStep);
+            if (bodys > MaxBodies && Body.Count > 0)
+            {
+                Destroy(Body[0]);
+                Body.RemoveAt(0);
+                bodys -= 1;
+            }
+        }
+    }
+}
