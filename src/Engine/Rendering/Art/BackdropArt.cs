@@ -19,7 +19,8 @@ public static class BackdropArt
     {
         lock (Layers)
         {
-            if (!Layers.TryGetValue(theme, out var layers))
+            // The library may have been cleared since (tests): define again when the sprites are gone.
+            if (!Layers.TryGetValue(theme, out var layers) || !SpriteLibrary.Contains(layers[0].sprite))
             {
                 layers = theme switch
                 {
