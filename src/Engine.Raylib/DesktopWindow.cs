@@ -19,6 +19,9 @@ public sealed class DesktopWindow : IDisposable
     private int _appliedFrameRate = int.MinValue;
     private string? _screenshotRequest;
     private int _windowedWidth, _windowedHeight;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private double _lastFrameEnd;
+    private float _lastFrameTime = 1f / 60f;
 
     public DesktopWindow(WindowOptions options)
     {
@@ -49,6 +52,7 @@ public sealed class DesktopWindow : IDisposable
         AtlasTextures.Sync();
         FrameLoop.draw = DrawFrame;
         FrameLoop.sampleInput = InputSamplers.SampleAll;
+        _lastFrameEnd = _clock.Elapsed.TotalSeconds;
     }
 
     /// <summary>Asks for a screenshot of the next drawn frame.</summary>
@@ -61,19 +65,24 @@ public sealed class DesktopWindow : IDisposable
     public void Run(Func<bool> keepGoing, Action<double>? frameDone = null)
     {
         if (!_open) Open();
-        var clock = Stopwatch.StartNew();
-        double last = clock.Elapsed.TotalSeconds;
-        float frameTime = 1f / 60f;
         while (!Raylib_cs.Raylib.WindowShouldClose() && !Application.quitRequested && keepGoing())
         {
-            BeforeFrame();
-            FrameLoop.RunFrame(frameTime);
-            double now = clock.Elapsed.TotalSeconds;
-            double spent = now - last;
-            last = now;
+            double spent = Step();
             frameDone?.Invoke(spent);
-            frameTime = (float)spent;
         }
+    }
+
+    /// <summary>Runs one frame, fed with the real duration of the previous one; returns this frame's duration in seconds.</summary>
+    public double Step()
+    {
+        if (!_open) Open();
+        BeforeFrame();
+        FrameLoop.RunFrame(_lastFrameTime);
+        double now = _clock.Elapsed.TotalSeconds;
+        double spent = now - _lastFrameEnd;
+        _lastFrameEnd = now;
+        _lastFrameTime = (float)spent;
+        return spent;
     }
 
     /// <summary>Draws the current state once more without advancing it and saves it as a PNG.</summary>
