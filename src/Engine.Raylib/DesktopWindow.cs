@@ -143,7 +143,7 @@ public sealed class DesktopWindow : IDisposable
             _windowedHeight = Raylib_cs.Raylib.GetScreenHeight();
         }
         Raylib_cs.Raylib.ToggleBorderlessWindowed();
-        Screen.fullScreen = Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        Screen.fullScreen = !Screen.fullScreen;
         if (!Screen.fullScreen) Raylib_cs.Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
         Log.Info(Screen.fullScreen ? "Fullscreen on" : "Fullscreen off");
     }
