@@ -159,4 +159,29 @@ public class RenderQueueTests
         _host.Step();
         Assert.Equal(15f + 16f, layerObject.transform.position.X, 3);
     }
+
+    [Fact]
+    public void A_skinned_renderer_draws_its_limbs_at_their_bones_in_order_and_hides_them_together()
+    {
+        var root = new GameObject("Enemy");
+        var hip = new GameObject("hip");
+        hip.transform.SetParent(root.transform, false);
+        hip.transform.localPosition = new Vector3(1, 0, 0);
+        var arm = new GameObject("arm");
+        arm.transform.SetParent(hip.transform, false);
+        arm.transform.localPosition = new Vector3(0, 2, 0);
+        var skin = root.AddComponent<SkinnedSpriteRenderer>();
+        skin.SetParts(new[]
+        {
+            new SkinPart { bone = arm.transform, sprite = _square, order = 2 },
+            new SkinPart { bone = hip.transform, sprite = _square, order = 1 },
+        });
+        var quads = Build().quads.ToArray();
+        Assert.Equal(2, quads.Length);
+        Assert.Equal(640 + 72f, (quads[0].topLeft.X + quads[0].bottomRight.X) / 2, 2);
+        Assert.Equal(360f, (quads[0].topLeft.Y + quads[0].bottomRight.Y) / 2, 2);
+        Assert.Equal(360f - 2 * 72, (quads[1].topLeft.Y + quads[1].bottomRight.Y) / 2, 2);
+        skin.enabled = false;
+        Assert.Equal(0, Build().count);
+    }
 }
