@@ -68,7 +68,7 @@ public sealed class AudioSource : Behaviour
         set => _position = _clip is null ? 0 : Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, _clip.length);
     }
 
-    /// <summary>Plays the clip from the start (restarting it if it was playing).</summary>
+    /// <summary>Plays the clip from the start, restarting it if it was playing; does nothing without a clip or while disabled.</summary>
     public void Play()
     {
         if (_clip is null || !isActiveAndEnabled) return;

@@ -13,7 +13,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>Whether the control responds to the pointer.</summary>
     public bool interactable = true;
 
-    /// <summary>The graphic that shows the control's state (usually the image on the same object).</summary>
+    /// <summary>The graphic that shows the control's state; when unset, the graphic on the same object.</summary>
     public Graphic? targetGraphic;
 
     /// <summary>Tints per state.</summary>
@@ -42,11 +42,6 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>True when the control and every canvas group above it allow interaction, and it is active and enabled.</summary>
     public bool IsInteractable() => interactable && isActiveAndEnabled && CanvasGroup.Accumulate(gameObject).interactable;
 
-    protected internal override void Awake()
-    {
-        targetGraphic ??= GetComponent<Graphic>();
-    }
-
     protected internal override void OnEnable()
     {
         _tintStarted = false;
@@ -57,7 +52,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     {
         _pointerInside = false;
         _pointerDown = false;
-        if (targetGraphic.IsAlive()) targetGraphic!.tint = Color.white;
+        if (targetGraphic.IsAlive()) targetGraphic.tint = Color.white;
     }
 
     /// <inheritdoc />
@@ -78,9 +73,11 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>Moves the target graphic's tint toward the current state's colour.</summary>
     internal void UpdateTint(float unscaledDeltaTime)
     {
+        // Looked up late, so a control added before its image still finds it.
+        if (!targetGraphic.IsAlive()) targetGraphic = GetComponent<Graphic>();
         if (!targetGraphic.IsAlive()) return;
         Color target = StateColour(currentState) * colors.colorMultiplier;
-        Graphic g = targetGraphic!;
+        Graphic g = targetGraphic;
         if (!_tintStarted || colors.fadeDuration <= 0f)
         {
             g.tint = target;

@@ -248,9 +248,10 @@ public class PointerRoutingTests
     public void Control_tints_follow_hover_press_and_the_disabled_state()
     {
         var ui = new UiFixture();
-        var clicks = new List<string>();
-        var button = MakeButton(ui.root, "b", 100, 100, clicks);
-        var image = button.GetComponent<Image>()!;
+        var rt = UiFixture.Box("b", ui.root, 100, 100, 200, 100);
+        // The control comes before its image, which it still finds.
+        var button = UiFixture.With<Button>(rt);
+        var image = UiFixture.With<Image>(rt);
         button.colors = button.colors with { fadeDuration = 0 };
 
         ui.Pointer(1, 150, 150, false);
