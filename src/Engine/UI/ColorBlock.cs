@@ -5,11 +5,22 @@ namespace RageReaper.Engine.UI;
 /// <summary>The tints a control gives its graphic in each state, and how fast it fades between them (real seconds).</summary>
 public struct ColorBlock
 {
+    /// <summary>At rest.</summary>
     public Color normalColor;
+
+    /// <summary>Under the pointer.</summary>
     public Color highlightedColor;
+
+    /// <summary>Held down.</summary>
     public Color pressedColor;
+
+    /// <summary>Not interactable.</summary>
     public Color disabledColor;
+
+    /// <summary>Factor on every tint.</summary>
     public float colorMultiplier;
+
+    /// <summary>Real seconds a change of tint takes.</summary>
     public float fadeDuration;
 
     /// <summary>White at rest, slightly darker under the pointer and when pressed, grey and half transparent when disabled.</summary>

@@ -9,6 +9,7 @@ namespace RageReaper.Engine.UI;
 /// </summary>
 public sealed class PointerEventData
 {
+    /// <summary>The data of a pointer with an id.</summary>
     public PointerEventData(int pointerId) => this.pointerId = pointerId;
 
     /// <summary>The pointer's id (<see cref="Input.InputSystem.mousePointerId"/> for the mouse).</summary>

@@ -9,6 +9,7 @@ public sealed class SoundRecipe
 {
     private readonly List<(SynthVoice voice, float at)> _voices = new();
 
+    /// <summary>An empty recipe for a clip of the given name, sample rate and noise seed.</summary>
     public SoundRecipe(string name, int sampleRate = 44100, int seed = 1)
     {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "A sample rate is positive.");
