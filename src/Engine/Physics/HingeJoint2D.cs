@@ -206,12 +206,25 @@ public sealed class HingeJoint2D : Behaviour
     /// <summary>Removes the Aether joint; the bodies are free of each other.</summary>
     internal void Detach()
     {
-        if (_joint is not null && _joint.World is not null) _joint.World.Remove(_joint);
+        if (_joint is not null && _joint.World is not null)
+        {
+            // A resting limb must notice it has been let go.
+            Wake(_own);
+            Wake(_other);
+            _joint.World.Remove(_joint);
+        }
         _joint = null;
         _own?.joints.Remove(this);
         _other?.joints.Remove(this);
         _own = null;
         _other = null;
+    }
+
+    private static void Wake(Rigidbody2D? rb)
+    {
+        if (rb?.body is not { } b || b.BodyType == BodyType.Static) return;
+        b.Awake = true;
+        rb.restTime = 0;
     }
 
     private void Recreate()
