@@ -2,9 +2,5 @@ namespace RageReaper.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.WriteLine("Rage Reaper");
-        return 0;
-    }
+    public static int Main(string[] args) => DesktopApp.Run(args, Console.Out, Console.Error);
 }

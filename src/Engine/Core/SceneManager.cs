@@ -31,6 +31,13 @@ public static class SceneManager
 
     public static int sceneCountInBuildSettings => ByIndex.Count;
 
+    /// <summary>The name of the scene registered at a build index, or null.</summary>
+    public static string? GetSceneNameByBuildIndex(int buildIndex) => ByIndex.TryGetValue(buildIndex, out var def) ? def.name : null;
+
+    /// <summary>Every registered scene name, by build index first (scenes outside the build last, by name).</summary>
+    public static IEnumerable<string> registeredSceneNames =>
+        ByIndex.Values.Select(d => d.name).Concat(ByName.Values.Where(d => d.buildIndex < 0).Select(d => d.name).OrderBy(n => n, StringComparer.Ordinal));
+
     public static Scene GetActiveScene() => _active;
 
     /// <summary>Loads a scene by name at the end of the frame. Throws for a name that is not registered.</summary>

@@ -38,4 +38,12 @@ public sealed class Sprite
 
     /// <summary>The sprite's pixel rectangle on its atlas page (x, y from the top-left, width, height).</summary>
     public (int x, int y, int width, int height) atlasRect { get; set; }
+
+    /// <summary>Edge widths in pixels (left, bottom, right, top) that stay unscaled when a panel is stretched (nine-slice).</summary>
+    public (int left, int bottom, int right, int top) border { get; init; }
+
+    /// <summary>True once the sprite has a place on an atlas page.</summary>
+    public bool isPacked => atlasPage >= 0;
+
+    public override string ToString() => $"Sprite '{name}' {width}x{height}";
 }

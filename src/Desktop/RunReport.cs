@@ -1,0 +1,81 @@
+using System.Text;
+using System.Text.Json;
+using RageReaper.Engine.Core;
+using RageReaper.Engine.Hosting;
+using RageReaper.Engine.Services;
+
+namespace RageReaper.Desktop;
+
+/// <summary>The JSON summary of a run: frames, time, frame-time figures, allocations, then the game's own fields.</summary>
+public static class RunReport
+{
+    /// <summary>The report's JSON text.</summary>
+    public static string ToJson(string scene, RunStats stats, ReportFields gameFields)
+    {
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteString("scene", scene);
+            w.WriteNumber("frames", stats.frames);
+            w.WriteNumber("simulatedSeconds", Math.Round(Time.realtimeSinceStartupAsDouble, 4));
+            w.WriteNumber("gameSeconds", Math.Round(Time.timeAsDouble, 4));
+            w.WriteStartObject("frameTimeMs");
+            w.WriteNumber("median", Math.Round(stats.median, 3));
+            w.WriteNumber("p99", Math.Round(stats.Percentile(99), 3));
+            w.WriteNumber("max", Math.Round(stats.max, 3));
+            w.WriteEndObject();
+            w.WriteNumber("gcBytesPerFrame", Math.Round(stats.gcBytesPerFrame, 1));
+            w.WriteNumber("errorsLogged", Log.errorCount);
+            foreach (var (name, read) in gameFields.all)
+            {
+                w.WritePropertyName(name);
+                WriteValue(w, Read(name, read));
+            }
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    private static object? Read(string name, Func<object?> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Report field '{name}' failed: {e.Message}");
+            return null;
+        }
+    }
+
+    private static void WriteValue(Utf8JsonWriter w, object? value)
+    {
+        switch (value)
+        {
+            case null: w.WriteNullValue(); break;
+            case bool b: w.WriteBooleanValue(b); break;
+            case string s: w.WriteStringValue(s); break;
+            case int or long or short or byte: w.WriteNumberValue(Convert.ToInt64(value)); break;
+            case float or double or decimal: w.WriteNumberValue(Convert.ToDouble(value)); break;
+            default: w.WriteStringValue(value.ToString()); break;
+        }
+    }
+
+    /// <summary>Writes the report to a file (atomically) or, for "-", to the output.</summary>
+    public static void Write(string destination, string json, TextWriter output)
+    {
+        if (destination == "-")
+        {
+            output.WriteLine(json);
+            return;
+        }
+        string full = Path.GetFullPath(destination);
+        string? folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        string temp = full + ".tmp";
+        File.WriteAllText(temp, json + "\n", new UTF8Encoding(false));
+        File.Move(temp, full, overwrite: true);
+    }
+}

@@ -1,0 +1,17 @@
+using RageReaper.Engine.Services;
+
+namespace RageReaper.Desktop;
+
+/// <summary>Log lines to text writers: info to one, errors to another (both to the error stream when the report takes standard output).</summary>
+public sealed class WriterLogSink : ILogSink
+{
+    private readonly TextWriter _info, _error;
+
+    public WriterLogSink(TextWriter info, TextWriter error)
+    {
+        _info = info;
+        _error = error;
+    }
+
+    public void Write(LogLevel level, string message) => (level == LogLevel.Error ? _error : _info).WriteLine(message);
+}

@@ -1,0 +1,161 @@
+using System.Diagnostics;
+using Raylib_cs;
+using RageReaper.Engine.Core;
+using RageReaper.Engine.Rendering;
+using RageReaper.Engine.Services;
+
+namespace RageReaper.Engine.Raylib;
+
+/// <summary>
+/// The desktop window and its frame loop: a resizable raylib window that runs the engine's frame with the real
+/// frame time, draws through the <see cref="WorldRenderer"/>, reports focus changes, toggles fullscreen on F11,
+/// saves a screenshot on F12 and paces frames by vsync or the application's target frame rate.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    private readonly WindowOptions _options;
+    private bool _open;
+    private bool _focused = true;
+    private int _appliedFrameRate = int.MinValue;
+    private string? _screenshotRequest;
+    private int _windowedWidth, _windowedHeight;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private double _lastFrameEnd;
+    private float _lastFrameTime = 1f / 60f;
+
+    public DesktopWindow(WindowOptions options)
+    {
+        _options = options;
+    }
+
+    public WorldRenderer renderer { get; } = new();
+
+    /// <summary>True while the window is open.</summary>
+    public bool isOpen => _open;
+
+    /// <summary>Opens the window, uploads the atlas and installs the drawing and input steps into the frame loop.</summary>
+    public void Open()
+    {
+        if (_open) return;
+        var flags = ConfigFlags.ResizableWindow;
+        if (_options.vsync) flags |= ConfigFlags.VSyncHint;
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(flags);
+        Raylib_cs.Raylib.InitWindow(_options.width, _options.height, _options.title);
+        if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        _open = true;
+        _windowedWidth = _options.width;
+        _windowedHeight = _options.height;
+        if (_options.fullscreen) ToggleFullscreen();
+        Screen.SetSize(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+        AtlasTextures.Sync();
+        FrameLoop.draw = DrawFrame;
+        FrameLoop.sampleInput = InputSamplers.SampleAll;
+        _lastFrameEnd = _clock.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>Asks for a screenshot of the next drawn frame.</summary>
+    public void RequestScreenshot(string path) => _screenshotRequest = path;
+
+    /// <summary>
+    /// Runs frames until the window is closed, the game quits or <paramref name="keepGoing"/> says stop (checked
+    /// before each frame). Each frame's real duration in seconds goes to <paramref name="frameDone"/>.
+    /// </summary>
+    public void Run(Func<bool> keepGoing, Action<double>? frameDone = null)
+    {
+        if (!_open) Open();
+        while (!Raylib_cs.Raylib.WindowShouldClose() && !Application.quitRequested && keepGoing())
+        {
+            double spent = Step();
+            frameDone?.Invoke(spent);
+        }
+    }
+
+    /// <summary>Runs one frame, fed with the real duration of the previous one; returns this frame's duration in seconds.</summary>
+    public double Step()
+    {
+        if (!_open) Open();
+        BeforeFrame();
+        FrameLoop.RunFrame(_lastFrameTime);
+        double now = _clock.Elapsed.TotalSeconds;
+        double spent = now - _lastFrameEnd;
+        _lastFrameEnd = now;
+        _lastFrameTime = (float)spent;
+        return spent;
+    }
+
+    /// <summary>Draws the current state once more without advancing it and saves it as a PNG.</summary>
+    public bool CaptureCurrentFrame(string path)
+    {
+        if (!_open) return false;
+        Raylib_cs.Raylib.BeginDrawing();
+        renderer.Draw(SceneManager.GetActiveScene());
+        bool ok = Screenshots.Capture(path);
+        Raylib_cs.Raylib.EndDrawing();
+        return ok;
+    }
+
+    private void BeforeFrame()
+    {
+        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshotRequest ??= Screenshots.NextPath(_options.screenshotFolder);
+        Screen.SetSize(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+        bool focused = Raylib_cs.Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            FrameLoop.NotifyFocus(focused);
+        }
+        ApplyFrameRate();
+    }
+
+    private void ApplyFrameRate()
+    {
+        int wanted = Application.targetFrameRate;
+        if (wanted <= 0)
+        {
+            int refresh = Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
+            wanted = _options.vsync ? (refresh > 0 ? refresh : 60) : 0;
+        }
+        if (wanted == _appliedFrameRate) return;
+        _appliedFrameRate = wanted;
+        Raylib_cs.Raylib.SetTargetFPS(wanted);
+    }
+
+    private void DrawFrame(Scene scene)
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        renderer.Draw(scene);
+        if (_screenshotRequest is not null)
+        {
+            Screenshots.Capture(_screenshotRequest);
+            _screenshotRequest = null;
+        }
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!Screen.fullScreen)
+        {
+            _windowedWidth = Raylib_cs.Raylib.GetScreenWidth();
+            _windowedHeight = Raylib_cs.Raylib.GetScreenHeight();
+        }
+        Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        Screen.fullScreen = !Screen.fullScreen;
+        if (!Screen.fullScreen) Raylib_cs.Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+        Log.Info(Screen.fullScreen ? "Fullscreen on" : "Fullscreen off");
+    }
+
+    /// <summary>Closes the window and frees the atlas; the frame loop goes back to running without drawing.</summary>
+    public void Dispose()
+    {
+        if (!_open) return;
+        if (FrameLoop.draw == DrawFrame) FrameLoop.draw = null;
+        if (FrameLoop.sampleInput == InputSamplers.SampleAll) FrameLoop.sampleInput = null;
+        AtlasTextures.Clear();
+        Raylib_cs.Raylib.CloseWindow();
+        _open = false;
+    }
+}

@@ -1,0 +1,10 @@
+namespace RageReaper.Engine.Rendering.Art;
+
+/// <summary>The outline of a silhouette's head, the quickest tell between kinds.</summary>
+public enum HeadShape
+{
+    Round,
+    Hood,
+    Horns,
+    Helmet,
+}

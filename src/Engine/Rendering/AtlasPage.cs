@@ -1,0 +1,42 @@
+namespace RageReaper.Engine.Rendering;
+
+/// <summary>One atlas image: 8-bit straight-alpha RGBA rows from the top, grown in height as sprites are added.</summary>
+public sealed class AtlasPage
+{
+    internal AtlasPage(int index, int width)
+    {
+        this.index = index;
+        this.width = width;
+        pixels = Array.Empty<byte>();
+    }
+
+    public int index { get; }
+
+    public int width { get; }
+
+    /// <summary>Height in pixels (a multiple of 64 that holds every placed sprite).</summary>
+    public int height { get; private set; }
+
+    /// <summary>The pixels, width × height × 4 bytes.</summary>
+    public byte[] pixels { get; private set; }
+
+    /// <summary>Bumped whenever the pixels change, so the backend knows to upload the page again.</summary>
+    public int version { get; internal set; }
+
+    internal void EnsureHeight(int needed)
+    {
+        if (needed <= height) return;
+        int newHeight = (needed + 63) / 64 * 64;
+        var grown = new byte[width * newHeight * 4];
+        Array.Copy(pixels, grown, pixels.Length);
+        pixels = grown;
+        height = newHeight;
+    }
+
+    /// <summary>The straight-alpha pixel at x, y (from the top-left).</summary>
+    public (byte r, byte g, byte b, byte a) GetPixel(int x, int y)
+    {
+        int i = (y * width + x) * 4;
+        return (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using RageReaper.Engine.Mathematics;
+using RageReaper.Engine.Rendering;
+using RageReaper.Engine.Rendering.Art;
+using RageReaper.Engine.Rendering.Shapes;
+using RageReaper.Engine.Services;
+
+namespace RageReaper.Engine.Tests.Rendering;
+
+public class SpriteLibraryTests
+{
+    public SpriteLibraryTests() => SpriteLibrary.Clear();
+
+    [Fact]
+    public void Shapes_rasterise_with_their_colour_inside_and_clear_outside()
+    {
+        var disc = SpriteLibrary.Define("Test/Disc", new Vector2(1f), new Vector2(0.5f), c => c.Fill(Shape.Circle(Vector2.Zero, 0.4f), Color.red), 64);
+        SpriteLibrary.Build();
+        var page = SpriteLibrary.pages[disc.atlasPage];
+        var (x, y, w, h) = disc.atlasRect;
+        Assert.Equal((64, 64), (w, h));
+        Assert.Equal((255, 0, 0, 255), page.GetPixel(x + 32, y + 32));
+        Assert.Equal(0, page.GetPixel(x + 1, y + 1).a);
+        // The rim is smoothed: some pixel along the edge is partly covered.
+        var row = Enumerable.Range(0, 32).Select(i => page.GetPixel(x + i, y + 32).a).ToArray();
+        Assert.Contains(row, a => a is > 0 and < 255);
+    }
+
+    [Fact]
+    public void The_origin_sits_at_the_pivot_and_y_points_up()
+    {
+        var s = SpriteLibrary.Define("Test/Corner", new Vector2(1f), new Vector2(0f, 0f), c => c.Fill(Shape.Rect(0, 0, 0.25f, 0.25f), Color.white), 64);
+        SpriteLibrary.Build();
+        var page = SpriteLibrary.pages[s.atlasPage];
+        var (x, y, _, h) = s.atlasRect;
+        Assert.Equal(255, page.GetPixel(x + 4, y + h - 5).a);
+        Assert.Equal(0, page.GetPixel(x + 4, y + 4).a);
+    }
+
+    [Fact]
+    public void Packed_sprites_do_not_overlap_and_later_definitions_join_the_atlas()
+    {
+        var sizes = new[] { 0.5f, 1.3f, 2f, 0.2f, 3.7f, 1f, 0.9f };
+        var sprites = sizes.Select((s, i) => SpriteLibrary.Define($"Test/S{i}", new Vector2(s, s * 0.7f), new Vector2(0.5f), c => c.Clear(Color.white), 128)).ToList();
+        SpriteLibrary.Build();
+        var late = SpriteLibrary.Define("Test/Late", new Vector2(1f), new Vector2(0.5f), c => c.Clear(Color.blue), 128);
+        Assert.False(late.isPacked);
+        SpriteLibrary.Build();
+        sprites.Add(late);
+        foreach (var a in sprites)
+        {
+            Assert.True(a.isPacked);
+            var page = SpriteLibrary.pages[a.atlasPage];
+            Assert.InRange(a.atlasRect.x + a.atlasRect.width, 0, page.width);
+            Assert.InRange(a.atlasRect.y + a.atlasRect.height, 0, page.height);
+            foreach (var b in sprites.Where(b => b != a && b.atlasPage == a.atlasPage))
+            {
+                bool apart = a.atlasRect.x + a.atlasRect.width <= b.atlasRect.x || b.atlasRect.x + b.atlasRect.width <= a.atlasRect.x ||
+                             a.atlasRect.y + a.atlasRect.height <= b.atlasRect.y || b.atlasRect.y + b.atlasRect.height <= a.atlasRect.y;
+                Assert.True(apart, $"{a.name} overlaps {b.name}");
+            }
+        }
+        Assert.Same(late, Resources.Load<Sprite>("Sprites/Test/Late"));
+    }
+
+    [Fact]
+    public void Names_are_unique_and_unknown_names_are_reported()
+    {
+        SpriteLibrary.Define("Test/One", Vector2.One, Vector2.Zero, c => { });
+        Assert.Throws<InvalidOperationException>(() => SpriteLibrary.Define("Test/One", Vector2.One, Vector2.Zero, c => { }));
+        var e = Assert.Throws<KeyNotFoundException>(() => SpriteLibrary.Get("Test/Missing"));
+        Assert.Contains("Test/Missing", e.Message);
+    }
+
+    [Fact]
+    public void A_failing_painter_is_named()
+    {
+        SpriteLibrary.Define("Test/Broken", Vector2.One, Vector2.Zero, c => throw new InvalidOperationException("no paint"));
+        var e = Assert.Throws<AggregateException>(() => SpriteLibrary.Build());
+        Assert.Contains("Test/Broken", e.InnerExceptions[0].Message);
+    }
+
+    [Fact]
+    public void Tiling_strips_match_at_their_seams()
+    {
+        BackdropArt.DefineAll();
+        SpriteLibrary.Build();
+        foreach (var name in new[] { "Backdrops/RiverDusk/Mountains", "Backdrops/CoastNight/Sea", "Backdrops/DesertDunes/Dunes" })
+        {
+            var s = SpriteLibrary.Get(name);
+            var page = SpriteLibrary.pages[s.atlasPage];
+            var (x, y, w, h) = s.atlasRect;
+            int differing = 0;
+            for (int row = 0; row < h; row++)
+            {
+                var left = page.GetPixel(x, y + row);
+                var right = page.GetPixel(x + w - 1, y + row);
+                if (Math.Abs(left.a - right.a) > 40) differing++;
+            }
+            Assert.True(differing <= h / 50, $"{name}: {differing} of {h} rows differ across the seam");
+        }
+    }
+
+    [Fact]
+    public void The_art_library_defines_figures_backdrops_weapons_and_interface_art()
+    {
+        BackdropArt.DefineAll();
+        foreach (var style in new[] { FigureStyle.reaper, FigureStyle.raider, FigureStyle.brute, FigureStyle.knight }) FigureArt.Define(style);
+        WeaponArt.Define();
+        PanelArt.Define();
+        var result = SpriteLibrary.Build();
+        Assert.True(result.sprites > 60);
+        foreach (var limb in FigureArt.limbNames) Assert.True(SpriteLibrary.Get("Figures/Reaper/" + limb).isPacked);
+        Assert.True(SpriteLibrary.Get(PanelArt.panel).border.left > 0);
+    }
+}
