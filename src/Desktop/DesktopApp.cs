@@ -3,6 +3,9 @@ using RageReaper.Engine.Core;
 using RageReaper.Engine.Hosting;
 using RageReaper.Engine.Input;
 using RageReaper.Engine.Raylib;
+using RageReaper.Engine.Raylib.Audio;
+using RageReaper.Engine.Raylib.Devices;
+using RageReaper.Engine.Raylib.Ui;
 using RageReaper.Engine.Rendering;
 using RageReaper.Engine.Services;
 
@@ -124,6 +127,9 @@ public static class DesktopApp
             screenshotFolder = dataFolder,
         });
         window.Open();
+        RaylibUi.Install();
+        RaylibAudioBackend.Install(options.mute);
+        InputSamplers.Add(RaylibInputSampler.Sample);
         if (options.bot && context.botSampler is not null) InputSamplers.Add(context.botSampler);
         SceneManager.LoadSceneNow(scene);
         stats.Begin();
@@ -131,5 +137,7 @@ public static class DesktopApp
         stats.End();
         if (options.screenshot is not null) window.CaptureCurrentFrame(options.screenshot);
         if (context.botSampler is not null) InputSamplers.Remove(context.botSampler);
+        InputSamplers.Remove(RaylibInputSampler.Sample);
+        RaylibUi.Shutdown();
     }
 }

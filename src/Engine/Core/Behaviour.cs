@@ -1,4 +1,5 @@
 using System.Collections;
+using RageReaper.Engine.Physics;
 using RageReaper.Engine.Routines;
 
 namespace RageReaper.Engine.Core;
@@ -69,6 +70,24 @@ public abstract class Behaviour : Component
 
     /// <summary>Called when the application gains (true) or loses (false) focus.</summary>
     protected internal virtual void OnApplicationFocus(bool focused) { }
+
+    /// <summary>A solid contact of this object's collider (or of a collider of its body) began, after the physics step.</summary>
+    protected internal virtual void OnCollisionEnter2D(Collision2D collision) { }
+
+    /// <summary>Every physics step while a solid contact lasts.</summary>
+    protected internal virtual void OnCollisionStay2D(Collision2D collision) { }
+
+    /// <summary>A solid contact ended, or one side was disabled, deactivated or destroyed.</summary>
+    protected internal virtual void OnCollisionExit2D(Collision2D collision) { }
+
+    /// <summary>A trigger overlap with the other collider began.</summary>
+    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
+
+    /// <summary>Every physics step while a trigger overlap lasts.</summary>
+    protected internal virtual void OnTriggerStay2D(Collider2D other) { }
+
+    /// <summary>A trigger overlap ended, or one side was disabled, deactivated or destroyed.</summary>
+    protected internal virtual void OnTriggerExit2D(Collider2D other) { }
 
     /// <summary>Starts a timed routine; it runs at once up to its first wait. Returns its handle.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => CoroutineScheduler.Start(this, routine);

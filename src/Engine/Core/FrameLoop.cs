@@ -4,7 +4,7 @@ namespace RageReaper.Engine.Core;
 
 /// <summary>
 /// Runs one frame, windowed or headless, in this order: input; physics steps (systems before FixedUpdate,
-/// FixedUpdate, systems after it, fixed waits); Start then Update; routines and delayed calls; systems after
+/// FixedUpdate, systems after it, fixed waits); systems before Update (UI pointers); Start then Update; routines and delayed calls; systems after
 /// Update (animation); LateUpdate and systems after it (cameras); drawing; end-of-frame waits; destroys and
 /// scene loads.
 /// </summary>
@@ -33,6 +33,9 @@ public static class FrameLoop
         float frameDelta = Time.deltaTime;
         RunFixedSteps(scene, frameDelta);
 
+        var systems = scene.systems;
+        for (int i = 0; i < systems.Count; i++) systems[i].BeforeUpdate(frameDelta);
+
         Lifecycle.RunPendingStarts(scene);
         RunList(scene.updates, UpdateKind.Update);
 
@@ -40,7 +43,6 @@ public static class FrameLoop
         scene.invokes.RunDue();
         Destroyer.QueueDue();
 
-        var systems = scene.systems;
         for (int i = 0; i < systems.Count; i++) systems[i].AfterUpdate(frameDelta);
 
         RunList(scene.lateUpdates, UpdateKind.LateUpdate);

@@ -18,6 +18,9 @@ public abstract class SceneSystem
     /// <summary>After FixedUpdate in each physics step (simulate, report contacts, write bodies back).</summary>
     public virtual void AfterFixedUpdate(float fixedDeltaTime) { }
 
+    /// <summary>After the physics steps, before Start and Update (UI pointer routing, audio clocks).</summary>
+    public virtual void BeforeUpdate(float deltaTime) { }
+
     /// <summary>After Update and the routines (animators advance here).</summary>
     public virtual void AfterUpdate(float deltaTime) { }
 

@@ -349,7 +349,7 @@ public sealed class ParticleSystem : Renderer
             if (_count == 0) return default;
             Vector2 stretch = new(alignToVelocity ? _largestSize + velocityStretch * 50f : _largestSize);
             Vector2 min = _boundsMin - stretch, max = _boundsMax + stretch;
-            if (main.simulationSpace == ParticleSimulationSpace.World) return Rect.MinMaxRect(min.X, min.Y, max.X, max.Y);
+            if (main.simulationSpace == ParticleSimulationSpace.World) return Rect.MinMax(min.X, min.Y, max.X, max.Y);
             return RenderQueue.Bounds(transform.localToWorldMatrix, min.X, min.Y, max.X, max.Y);
         }
     }

@@ -137,6 +137,6 @@ public sealed class RenderQueue
         var d = Vector2.Transform(new Vector2(x0, y1), m);
         var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
         var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
-        return Rect.MinMaxRect(min.X, min.Y, max.X, max.Y);
+        return Rect.MinMax(min.X, min.Y, max.X, max.Y);
     }
 }

@@ -84,9 +84,9 @@ public class VirtualCameraTests
         group.AddMember(Target("Player", 0, 0), 1f, 4.1f);
         group.AddMember(boss, 1f, 4.1f);
         Rect box = group.boundingBox;
-        Assert.Equal(Rect.MinMaxRect(-4.1f, -4.1f, 6.1f, 10.1f), box);
+        Assert.Equal(Rect.MinMax(-4.1f, -4.1f, 6.1f, 10.1f), box);
         EngineObject.DestroyImmediate(boss.gameObject);
-        Assert.Equal(Rect.MinMaxRect(-4.1f, -4.1f, 4.1f, 4.1f), group.boundingBox);
+        Assert.Equal(Rect.MinMax(-4.1f, -4.1f, 4.1f, 4.1f), group.boundingBox);
     }
 
     [Theory]

@@ -19,7 +19,7 @@ public sealed class PolygonShape : IShape
             min = Vector2.Min(min, p);
             max = Vector2.Max(max, p);
         }
-        _bounds = Rect.MinMaxRect(min.X, min.Y, max.X, max.Y);
+        _bounds = Rect.MinMax(min.X, min.Y, max.X, max.Y);
     }
 
     public float Distance(Vector2 p)

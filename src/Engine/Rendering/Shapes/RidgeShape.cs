@@ -57,7 +57,7 @@ public sealed class RidgeShape : IShape
         {
             float amplitude = 0;
             foreach (var t in _terms) amplitude += MathF.Abs(t.amplitude);
-            return Rect.MinMaxRect(_left, _bottom, _right, _baseHeight + amplitude);
+            return Rect.MinMax(_left, _bottom, _right, _baseHeight + amplitude);
         }
     }
 }

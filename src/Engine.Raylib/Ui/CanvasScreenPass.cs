@@ -1,0 +1,25 @@
+using System.Numerics;
+using RageReaper.Engine.Core;
+using RageReaper.Engine.UI;
+
+namespace RageReaper.Engine.Raylib.Ui;
+
+/// <summary>Draws the scene's canvases over the world: lays them out at the window size and renders their list.</summary>
+public sealed class CanvasScreenPass : IScreenPass
+{
+    /// <summary>Draw order among screen passes: after the world's overlays, before developer read-outs.</summary>
+    public const int DrawOrder = 100;
+
+    /// <inheritdoc />
+    public int order => DrawOrder;
+
+    /// <inheritdoc />
+    public void Draw(Scene scene, int screenWidth, int screenHeight)
+    {
+        Canvas.screenSize = new Vector2(screenWidth, screenHeight);
+        var system = scene.FindSystem<CanvasSystem>();
+        if (system is null) return;
+        system.Prepare();
+        UiRenderer.Draw(system, screenWidth, screenHeight);
+    }
+}

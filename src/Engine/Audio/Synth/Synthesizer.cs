@@ -1,0 +1,66 @@
+namespace RageReaper.Engine.Audio.Synth;
+
+/// <summary>Renders sound recipes into samples.</summary>
+public static class Synthesizer
+{
+    /// <summary>The mixed samples of a recipe.</summary>
+    public static float[] Render(SoundRecipe recipe)
+    {
+        int total = (int)MathF.Ceiling(recipe.length * recipe.sampleRate);
+        var mix = new float[total];
+        for (int i = 0; i < recipe.voices.Count; i++)
+        {
+            var (voice, at) = recipe.voices[i];
+            RenderVoice(voice, mix, (int)MathF.Round(at * recipe.sampleRate), recipe.sampleRate, unchecked(recipe.seed * 7919 + i));
+        }
+        float peak = 0f;
+        foreach (float s in mix) peak = MathF.Max(peak, MathF.Abs(s));
+        float limit = Math.Clamp(recipe.peakLimit, 0f, 1f);
+        if (peak > limit && peak > 0f)
+        {
+            float k = limit / peak;
+            for (int i = 0; i < mix.Length; i++) mix[i] *= k;
+        }
+        return mix;
+    }
+
+    /// <summary>Adds one voice into a buffer from a sample offset.</summary>
+    public static void RenderVoice(SynthVoice voice, float[] buffer, int offset, int sampleRate, int seed)
+    {
+        int count = Math.Min((int)MathF.Ceiling(voice.duration * sampleRate), buffer.Length - offset);
+        uint noise = (uint)seed | 1u;
+        double phase = 0;
+        float filtered = 0f;
+        float alpha = voice.lowPassHz > 0 ? 1f - MathF.Exp(-MathF.Tau * voice.lowPassHz / sampleRate) : 1f;
+        float ratio = voice.startFrequency > 0 && voice.endFrequency > 0 ? voice.endFrequency / voice.startFrequency : 1f;
+        for (int n = 0; n < count; n++)
+        {
+            float t = (float)n / sampleRate;
+            float along = voice.gate > 0 ? Math.Clamp(t / voice.gate, 0f, 1f) : 1f;
+            float frequency = ratio == 1f
+                ? voice.startFrequency + (voice.endFrequency - voice.startFrequency) * along
+                : voice.startFrequency * MathF.Pow(ratio, along);
+            float raw = Sample(voice.waveform, (float)(phase - Math.Floor(phase)), voice.dutyCycle, ref noise);
+            phase += frequency / sampleRate;
+            filtered += alpha * (raw - filtered);
+            buffer[offset + n] += filtered * voice.volume * voice.envelope.Level(t, voice.gate);
+        }
+    }
+
+    private static float Sample(Waveform waveform, float phase, float duty, ref uint noise)
+    {
+        switch (waveform)
+        {
+            case Waveform.Sine: return MathF.Sin(phase * MathF.Tau);
+            case Waveform.Square: return phase < Math.Clamp(duty, 0.01f, 0.99f) ? 1f : -1f;
+            case Waveform.Saw: return 2f * phase - 1f;
+            case Waveform.Triangle: return phase < 0.5f ? 4f * phase - 1f : 3f - 4f * phase;
+            default:
+                // xorshift32: cheap, seeded, and independent of the game's random source.
+                noise ^= noise << 13;
+                noise ^= noise >> 17;
+                noise ^= noise << 5;
+                return noise / (float)uint.MaxValue * 2f - 1f;
+        }
+    }
+}

@@ -1,0 +1,280 @@
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using RageReaper.Engine.Core;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+
+namespace RageReaper.Engine.Physics;
+
+/// <summary>
+/// Turns Aether's begin and end notifications into enter, stay and exit callbacks after each step. Only pairs where a
+/// side has a behaviour overriding a contact or trigger callback are tracked, so settled ragdoll limbs cost nothing.
+/// A touch that ends because a side was disabled, deactivated or destroyed ends here too: Aether reports the end
+/// when the fixture or body leaves the world, and the exit goes out after the next step.
+/// </summary>
+internal sealed class ContactTracker
+{
+    private enum Kind
+    {
+        Enter,
+        Stay,
+        Exit,
+    }
+
+    private readonly Dictionary<long, ContactRecord> _byPair = new(256);
+    private readonly Dictionary<Contact, ContactRecord> _byContact = new(256);
+    private readonly List<ContactRecord> _active = new(256);
+    private readonly Stack<ContactRecord> _pool = new();
+
+    public readonly BeginContactDelegate begin;
+    public readonly EndContactDelegate end;
+
+    public ContactTracker()
+    {
+        begin = OnBegin;
+        end = OnEnd;
+    }
+
+    /// <summary>Pairs being tracked.</summary>
+    public int count => _active.Count;
+
+    private static long Key(Collider2D x, Collider2D y) =>
+        x.id < y.id ? ((long)x.id << 32) | (uint)y.id : ((long)y.id << 32) | (uint)x.id;
+
+    private bool OnBegin(Contact contact)
+    {
+        if (contact.FixtureA.Tag is not Collider2D ca || contact.FixtureB.Tag is not Collider2D cb) return true;
+        long key = Key(ca, cb);
+        if (_byPair.TryGetValue(key, out ContactRecord? r))
+        {
+            r.live.Add(contact);
+            _byContact[contact] = r;
+            r.ended = false;
+            return true;
+        }
+        if (!ContactListeners.Any(ca) && !ContactListeners.Any(cb)) return true;
+
+        r = _pool.Count > 0 ? _pool.Pop() : new ContactRecord();
+        bool aFirst = ca.id < cb.id;
+        r.a = aFirst ? ca : cb;
+        r.b = aFirst ? cb : ca;
+        // Kept so the body's object still hears the exit after the collider was detached from it.
+        r.hostA = r.a.host;
+        r.hostB = r.b.host;
+        r.key = key;
+        r.trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
+        r.live.Add(contact);
+        // Measured now, before the solver separates the pair, so an impact's speed is what callbacks see.
+        r.relativeVelocity = Velocity(r.b) - Velocity(r.a);
+        r.beginPointCount = Points(contact, r.a, r.beginPoints, 0, out r.beginNormal);
+        _byPair.Add(key, r);
+        _byContact[contact] = r;
+        _active.Add(r);
+        return true;
+    }
+
+    private void OnEnd(Contact contact)
+    {
+        if (!_byContact.Remove(contact, out ContactRecord? r)) return;
+        r.live.Remove(contact);
+        if (r.live.Count == 0) r.ended = true;
+    }
+
+    /// <summary>Sends enter, stay and exit for every tracked pair; pairs ended by these callbacks exit after the next step.</summary>
+    public void Dispatch()
+    {
+        int n = _active.Count;
+        for (int i = 0; i < n; i++)
+        {
+            ContactRecord r = _active[i];
+            if (!r.entered)
+            {
+                r.entered = true;
+                Send(r, Kind.Enter);
+            }
+            else if (!r.ended)
+            {
+                r.relativeVelocity = Velocity(r.b) - Velocity(r.a);
+                Send(r, Kind.Stay);
+            }
+            if (r.ended && !r.done)
+            {
+                r.done = true;
+                Send(r, Kind.Exit);
+            }
+        }
+        Compact();
+    }
+
+    public void Clear()
+    {
+        foreach (ContactRecord r in _active)
+        {
+            r.Reset();
+            _pool.Push(r);
+        }
+        _active.Clear();
+        _byPair.Clear();
+        _byContact.Clear();
+    }
+
+    private void Compact()
+    {
+        int write = 0;
+        for (int read = 0; read < _active.Count; read++)
+        {
+            ContactRecord r = _active[read];
+            if (!r.done)
+            {
+                _active[write++] = r;
+                continue;
+            }
+            _byPair.Remove(r.key);
+            foreach (Contact c in r.live) _byContact.Remove(c);
+            r.Reset();
+            _pool.Push(r);
+        }
+        _active.RemoveRange(write, _active.Count - write);
+    }
+
+    private static void Send(ContactRecord r, Kind kind)
+    {
+        Rigidbody2D? hostA = r.a.host ?? r.hostA;
+        Rigidbody2D? hostB = r.b.host ?? r.hostB;
+        if (r.trigger)
+        {
+            DeliverTrigger(r.a, hostA, r.b, kind);
+            DeliverTrigger(r.b, hostB, r.a, kind);
+            return;
+        }
+        Fill(r.forA, r, r.a, r.b, kind);
+        Fill(r.forB, r, r.b, r.a, kind);
+        DeliverCollision(r.a, hostA, r.forA, kind);
+        DeliverCollision(r.b, hostB, r.forB, kind);
+    }
+
+    /// <summary>The receiving side's view: the other collider, the relative velocity and the points with normals toward it.</summary>
+    private static void Fill(Collision2D view, ContactRecord r, Collider2D own, Collider2D other, Kind kind)
+    {
+        view.Set(other, own, own == r.a ? r.relativeVelocity : -r.relativeVelocity);
+        if (kind == Kind.Exit) return;
+        Span<Vector2> buffer = stackalloc Vector2[Collision2D.MaxPoints];
+        if (r.live.Count == 0)
+        {
+            Vector2 normal = own == r.a ? r.beginNormal : -r.beginNormal;
+            for (int i = 0; i < r.beginPointCount; i++) view.AddPoint(r.beginPoints[i], normal);
+            return;
+        }
+        foreach (Contact c in r.live)
+        {
+            int n = PointsInto(c, own, buffer, out Vector2 towardOwn);
+            for (int i = 0; i < n; i++) view.AddPoint(buffer[i], towardOwn);
+        }
+    }
+
+    private static int Points(Contact c, Collider2D own, Vector2[] into, int start, out Vector2 towardOwn)
+    {
+        Span<Vector2> buffer = stackalloc Vector2[2];
+        int n = PointsInto(c, own, buffer, out towardOwn);
+        for (int i = 0; i < n && start + i < into.Length; i++) into[start + i] = buffer[i];
+        return n;
+    }
+
+    private static int PointsInto(Contact c, Collider2D own, Span<Vector2> into, out Vector2 towardOwn)
+    {
+        int n = c.Manifold.PointCount;
+        if (n == 0)
+        {
+            towardOwn = Vector2.Zero;
+            return 0;
+        }
+        c.GetWorldManifold(out AVector2 normal, out FixedArray2<AVector2> points);
+        // Aether's normal points from fixture A to fixture B; the receiver wants it pointing at itself.
+        towardOwn = c.FixtureA.Tag == own ? -normal.ToNumerics() : normal.ToNumerics();
+        for (int i = 0; i < n; i++) into[i] = points[i].ToNumerics();
+        return n;
+    }
+
+    private static Vector2 Velocity(Collider2D c)
+    {
+        Body? b = c.fixture?.Body;
+        return b is null || b.BodyType == BodyType.Static ? Vector2.Zero : b.LinearVelocity.ToNumerics();
+    }
+
+    private static void DeliverTrigger(Collider2D own, Rigidbody2D? host, Collider2D other, Kind kind)
+    {
+        GameObject first = own.gameObject;
+        DeliverTrigger(first, other, kind);
+        if (host.IsAlive() && host.gameObject != first) DeliverTrigger(host.gameObject, other, kind);
+    }
+
+    private static void DeliverCollision(Collider2D own, Rigidbody2D? host, Collision2D view, Kind kind)
+    {
+        GameObject first = own.gameObject;
+        DeliverCollision(first, view, kind);
+        if (host.IsAlive() && host.gameObject != first) DeliverCollision(host.gameObject, view, kind);
+    }
+
+    // Callbacks reach every awoken behaviour of an active object, enabled or not, so a disabled behaviour can react
+    // to a touch by enabling itself.
+    private static void DeliverTrigger(GameObject go, Collider2D other, Kind kind)
+    {
+        if (!go.activeInHierarchy) return;
+        var components = go.components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b || b.isDestroyed || !b.awoken) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case Kind.Enter: b.OnTriggerEnter2D(other); break;
+                    case Kind.Stay: b.OnTriggerStay2D(other); break;
+                    default: b.OnTriggerExit2D(other); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Lifecycle.Report(e, b, TriggerName(kind));
+            }
+        }
+    }
+
+    private static void DeliverCollision(GameObject go, Collision2D view, Kind kind)
+    {
+        if (!go.activeInHierarchy) return;
+        var components = go.components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b || b.isDestroyed || !b.awoken) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case Kind.Enter: b.OnCollisionEnter2D(view); break;
+                    case Kind.Stay: b.OnCollisionStay2D(view); break;
+                    default: b.OnCollisionExit2D(view); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Lifecycle.Report(e, b, CollisionName(kind));
+            }
+        }
+    }
+
+    private static string TriggerName(Kind kind) => kind switch
+    {
+        Kind.Enter => nameof(Behaviour.OnTriggerEnter2D),
+        Kind.Stay => nameof(Behaviour.OnTriggerStay2D),
+        _ => nameof(Behaviour.OnTriggerExit2D),
+    };
+
+    private static string CollisionName(Kind kind) => kind switch
+    {
+        Kind.Enter => nameof(Behaviour.OnCollisionEnter2D),
+        Kind.Stay => nameof(Behaviour.OnCollisionStay2D),
+        _ => nameof(Behaviour.OnCollisionExit2D),
+    };
+}

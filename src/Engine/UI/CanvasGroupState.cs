@@ -1,0 +1,12 @@
+namespace RageReaper.Engine.UI;
+
+/// <summary>What a stack of canvas groups allows: the combined alpha, interaction and pointer blocking.</summary>
+public readonly record struct CanvasGroupState(float alpha, bool interactable, bool blocksRaycasts)
+{
+    /// <summary>No group: fully visible, interactable and hit by the pointer.</summary>
+    public static CanvasGroupState open => new(1f, true, true);
+
+    /// <summary>This state with one more group applied.</summary>
+    public CanvasGroupState Combine(CanvasGroup g) =>
+        new(alpha * g.alpha, interactable && g.interactable, blocksRaycasts && g.blocksRaycasts);
+}

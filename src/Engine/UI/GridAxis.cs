@@ -1,0 +1,8 @@
+namespace RageReaper.Engine.UI;
+
+/// <summary>Whether a grid fills rows (horizontal) or columns (vertical) first.</summary>
+public enum GridAxis
+{
+    Horizontal,
+    Vertical,
+}

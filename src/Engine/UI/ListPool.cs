@@ -1,0 +1,15 @@
+namespace RageReaper.Engine.UI;
+
+/// <summary>Reusable lists for layout and event code, so a frame allocates nothing; nested users rent their own.</summary>
+internal static class ListPool<T>
+{
+    private static readonly Stack<List<T>> Pool = new();
+
+    public static List<T> Rent() => Pool.Count > 0 ? Pool.Pop() : new List<T>(8);
+
+    public static void Return(List<T> list)
+    {
+        list.Clear();
+        Pool.Push(list);
+    }
+}

@@ -1,0 +1,10 @@
+using System.Numerics;
+using RageReaper.Engine.Mathematics;
+
+namespace RageReaper.Engine.UI;
+
+/// <summary>
+/// A laid-out piece of text on one line: its top-left corner in the element's local units (y up), font size,
+/// weight and colour (null keeps the element's colour).
+/// </summary>
+public readonly record struct TextRun(string text, Vector2 topLeft, float size, bool bold, Color? color);

@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace RageReaper.Ui.WindowTests;
+
+/// <summary>
+/// An X display of this test run's own, so pointer moves and clicks cannot reach or come from windows that other
+/// test projects open at the same time. Falls back to the inherited DISPLAY when Xvfb is not installed.
+/// </summary>
+internal static class PrivateDisplay
+{
+    private static readonly Lazy<string?> Display = new(Start);
+
+    /// <summary>The display to give child programs and xdotool.</summary>
+    public static string? name => Display.Value;
+
+    private static string? Start()
+    {
+        string? inherited = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!Tools.OnPath("Xvfb")) return inherited;
+        for (int n = 140 + Environment.ProcessId % 50; n < 240; n++)
+        {
+            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
+            var info = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in new[] { ":" + n.ToString(CultureInfo.InvariantCulture), "-screen", "0", "1920x1080x24", "-nolisten", "tcp" })
+                info.ArgumentList.Add(a);
+            var xvfb = Process.Start(info);
+            if (xvfb is null) continue;
+            for (int i = 0; i < 50 && !File.Exists($"/tmp/.X11-unix/X{n}"); i++) Thread.Sleep(100);
+            if (xvfb.HasExited) continue;
+            AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+            {
+                if (!xvfb.HasExited) xvfb.Kill();
+            };
+            return ":" + n.ToString(CultureInfo.InvariantCulture);
+        }
+        return inherited;
+    }
+
+    /// <summary>Points a child process at the private display.</summary>
+    public static void Apply(ProcessStartInfo info)
+    {
+        if (name is not null) info.Environment["DISPLAY"] = name;
+    }
+}
