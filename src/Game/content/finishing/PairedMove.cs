@@ -1,0 +1,22 @@
+using RageReaper.Engine.Animation;
+
+namespace RageReaper;
+
+/// <summary>
+/// One finishing move: the clip the player plays, the clip the enemy plays beside it, and how far from the enemy
+/// the player stands so the two meet (the blade's reach in this move).
+/// </summary>
+public sealed record PairedMove(string name, float distanceToEnemy, AnimationClip playerClip, AnimationClip enemyClip)
+{
+    /// <summary>The state each side's finishing controller plays.</summary>
+    public const string StateName = "Finishing";
+
+    /// <summary>A pair of controllers for the finishing system, suited to the given enemy kinds.</summary>
+    public AnimatorsPair ToPair(Wrag[] kinds) => new()
+    {
+        playerAnimator = new ControllerBuilder(name + " Player").State(StateName, playerClip).Build(),
+        enemyAnimator = new ControllerBuilder(name + " Enemy").State(StateName, enemyClip).Build(),
+        distanceToEnemy = distanceToEnemy,
+        enemyTypes = kinds,
+    };
+}
