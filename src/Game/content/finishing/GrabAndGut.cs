@@ -39,6 +39,7 @@ public static class GrabAndGut
             .Event(SecondStab, FinishingEvents.SwitchNoiseCamera, 0.3f)
             .Event(Throw, FinishingEvents.SwitchNoiseCamera, 0.3f)
             .Event(PlayerLength, FinishingEvents.EndFinishing)
+            .BladeContact(p, PlayerLength, FirstStab, SecondStab, Twist)
             .Build();
     }
 

@@ -35,6 +35,7 @@ public static class OverheadCleave
             .Event(Impact, FinishingEvents.SwitchNoiseCamera, 0.4f)
             .Event(Wrench, FinishingEvents.SwitchNoiseCamera, 0.25f)
             .Event(PlayerLength, FinishingEvents.EndFinishing)
+            .BladeContact(p, PlayerLength, Impact, 1.2f, Wrench)
             .Build();
     }
 

@@ -33,6 +33,7 @@ public static class SpinSlashKick
             .Event(Slash, FinishingEvents.SwitchNoiseCamera, 0.3f)
             .Event(Kick, FinishingEvents.SwitchNoiseCamera, 0.35f)
             .Event(PlayerLength, FinishingEvents.EndFinishing)
+            .BladeContact(p, PlayerLength, Slash + 0.02f, 0.82f)
             .Build();
     }
 
