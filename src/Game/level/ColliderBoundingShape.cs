@@ -16,7 +16,7 @@ public sealed class ColliderBoundingShape : IBoundingShape2D
         get
         {
             var b = _collider.bounds;
-            return Rect.MinMaxRect(b.min.X, b.min.Y, b.max.X, b.max.Y);
+            return Rect.MinMax(b.min.X, b.min.Y, b.max.X, b.max.Y);
         }
     }
 }
