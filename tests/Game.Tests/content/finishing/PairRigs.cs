@@ -15,7 +15,7 @@ public sealed class PairRigs
         "Bones/Hip", "Bones/Hip/Torso", "Bones/Hip/Torso/Head",
         "Bones/Hip/Torso/UpperArmR", "Bones/Hip/Torso/UpperArmR/ForearmR", "Bones/Hip/Torso/UpperArmL", "Bones/Hip/Torso/UpperArmL/ForearmL",
         "Bones/Hip/ThighR", "Bones/Hip/ThighR/ShinR", "Bones/Hip/ThighL", "Bones/Hip/ThighL/ShinL",
-        "Bones/Hip/Torso/UpperArmR/ForearmR/Weapon", 0.95f, -90f);
+        "Bones/Hip/Torso/UpperArmR/ForearmR/ColdWeapon", 0.46f, 0.45f, 0.06f);
 
     public readonly List<string> playerCalls;
     public readonly List<string> enemyCalls;
