@@ -21,7 +21,10 @@ public static class DesktopApp
     /// <summary>Exit code when the run could not start or failed.</summary>
     public const int runFailed = 1;
 
-    public static int Run(string[] args, TextWriter output, TextWriter error)
+    public static int Run(string[] args, TextWriter output, TextWriter error) => Run(args, output, error, GameLoader.RegisterGame);
+
+    /// <summary>A run with another registration step in place of the game's (tests of the host alone pass one that registers nothing).</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error, Func<GameSetupContext, bool> registerGame)
     {
         var (options, code) = CommandLine.Parse(args, output, error);
         if (options is null) return code;
@@ -36,7 +39,7 @@ public static class DesktopApp
         var preferences = new FilePreferenceStore(Path.Combine(dataFolder, "prefs.json"));
         try
         {
-            return RunWith(options, dataFolder, preferences, output);
+            return RunWith(options, dataFolder, preferences, output, registerGame);
         }
         catch (Exception e)
         {
@@ -50,12 +53,12 @@ public static class DesktopApp
         }
     }
 
-    private static int RunWith(LaunchOptions options, string dataFolder, FilePreferenceStore preferences, TextWriter output)
+    private static int RunWith(LaunchOptions options, string dataFolder, FilePreferenceStore preferences, TextWriter output, Func<GameSetupContext, bool> registerGame)
     {
         Platform.systemLanguage = options.language ?? Platform.LanguageFromEnvironment(Environment.GetEnvironmentVariable("LC_ALL"), Environment.GetEnvironmentVariable("LANG"));
         Screen.SetSize(options.width, options.height);
         var context = new GameSetupContext { developerMode = options.dev, muted = options.mute, headless = options.headless, botRequested = options.bot };
-        GameLoader.RegisterGame(context);
+        registerGame(context);
 
         if (options.bot && context.botSampler is null)
         {

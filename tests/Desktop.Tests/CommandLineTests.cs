@@ -20,7 +20,8 @@ public class CommandLineTests : IDisposable
     {
         var output = new StringWriter();
         var error = new StringWriter();
-        int code = DesktopApp.Run(args, output, error);
+        // The host alone: the scenes each test registers, not the game's.
+        int code = DesktopApp.Run(args, output, error, _ => false);
         return (code, output.ToString(), error.ToString());
     }
 

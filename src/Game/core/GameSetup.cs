@@ -1,11 +1,13 @@
+using RageReaper.Engine.Rendering;
+using RageReaper.Engine.Rendering.Art;
 using RageReaper.Engine.Services;
 
 namespace RageReaper;
 
 /// <summary>
 /// The game's registration with the engine: the "GameData" text, the item assets, the catalogue and the equipment
-/// preset. Every data file is read and checked first, so a bad file stops start-up with its file, line and field
-/// and registers nothing.
+/// preset, the player's art, animations, effects and sounds, the physics layers and the scenes. Every data file is
+/// read and checked first, so a bad file stops start-up with its file, line and field and registers nothing.
 /// </summary>
 public static class GameSetup
 {
@@ -16,6 +18,7 @@ public static class GameSetup
     public const string GameDataFile = "GameData.txt";
     public const string ItemsFile = "items.txt";
     public const string EquipmentFile = "equipment.txt";
+    public const string MapsFile = "maps.txt";
 
     /// <summary>The data folder next to the game's binaries.</summary>
     public static string defaultDataFolder => Path.Combine(AppContext.BaseDirectory, "content", "data");
@@ -31,6 +34,7 @@ public static class GameSetup
         GameDataText.Parse(gameDataPath, gameData);
         var itemRecords = ItemRecords.Read(Path.Combine(dataFolder, ItemsFile));
         var presetRecord = EquipmentRecords.Read(Path.Combine(dataFolder, EquipmentFile), itemRecords);
+        var maps = MapRecords.Read(Path.Combine(dataFolder, MapsFile));
 
         Resources.Register(SaveController.GameDataResource, () => new TextAsset(SaveController.GameDataResource, gameData));
         foreach (var record in itemRecords)
@@ -45,6 +49,24 @@ public static class GameSetup
         }
         Resources.Register(ItemCatalogueResource, () => new ItemCatalogue(itemRecords.Select(r => LoadItem(r.name)!).ToArray()));
         Resources.Register(EquipmentPresetResource, () => EquipmentRecords.Build(presetRecord, LoadItem));
+
+        Layers.ConfigureCollisions();
+        DefineArt(maps);
+        PlayerEffects.Register();
+        PlayerAnimations.Register();
+        GameSounds.Register();
+        GameScenes.Register(maps);
+    }
+
+    /// <summary>Defines the sprites the maps draw, so the host rasterises them before the first scene.</summary>
+    private static void DefineArt(IReadOnlyList<MapDefinition> maps)
+    {
+        BuiltinSprites.EnsureDefined();
+        PanelArt.Define();
+        PlayerArt.Define();
+        SwordArt.Define();
+        BridgeArt.Define();
+        foreach (var theme in maps.Select(m => m.theme).Distinct()) BackdropArt.LayersOf(theme);
     }
 
     /// <summary>The item asset of a name (the same object for every caller).</summary>

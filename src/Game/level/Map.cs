@@ -1,6 +1,7 @@
 using System.Collections;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Routines;
+using RageReaper.Engine.UI;
 
 namespace RageReaper;
 
@@ -22,6 +23,9 @@ public sealed class Map : Behaviour
     public string timerText = "";
 
     [NonSerialized] public GameTime2? timer;
+
+    /// <summary>The HUD's clock read-out, the text of the scene object "TimerObject".</summary>
+    [NonSerialized] public Text? Timer;
 
     public static Map? instance;
     public static int Location = 1;
@@ -72,6 +76,7 @@ public sealed class Map : Behaviour
 
     protected override void Start()
     {
+        Timer = GameObject.Find("TimerObject")?.GetComponent<Text>();
         timer = new GameTime2();
         if (isInfinity) return;
         timer.Second = second;
@@ -87,7 +92,7 @@ public sealed class Map : Behaviour
             if (Time.timeScale > 0f)
             {
                 timer.AddTime(Time.deltaTime / Time.timeScale);
-                timerText = timer.FormattedTime();
+                ShowTime(timer.FormattedTime());
             }
             return;
         }
@@ -95,7 +100,7 @@ public sealed class Map : Behaviour
         if (Time.timeScale > 0f)
         {
             timer.DeleteTime(Time.deltaTime / Time.timeScale);
-            timerText = timer.FormattedTime();
+            ShowTime(timer.FormattedTime());
         }
         if (timer.Minute == 0 && timer.Second == 0 && timer.Millisecond == 0)
         {
@@ -146,5 +151,11 @@ public sealed class Map : Behaviour
         EventSystem.TriggerEvent(EventKey.GameOver, "TIME OVER");
     }
 
-    public void Defeat() => timerText = "Defeat";
+    public void Defeat() => ShowTime("Defeat");
+
+    private void ShowTime(string text)
+    {
+        timerText = text;
+        if (Timer is not null) Timer.text = text;
+    }
 }

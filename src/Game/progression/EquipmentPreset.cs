@@ -1,3 +1,6 @@
+using RageReaper.Engine.Core;
+using RageReaper.Engine.Services;
+
 namespace RageReaper;
 
 /// <summary>
@@ -59,6 +62,91 @@ public sealed class EquipmentPreset
     {
         bottle.count += countBuyedBottle;
         HolderEquippedItems.SetBottle(bottle);
+    }
+
+    public const string WeaponSpellClipSlot = "Void";
+    public const string Spell1ClipSlot = "Void 1";
+    public const string Spell2ClipSlot = "Void 2";
+
+    /// <summary>
+    /// Puts the preset on the player: the weapon's animator controller, sprite and damage, the weapon's own spell
+    /// under "WeaponSpell" and the two spells under "Spells", each spell's clip in its slot of the override controller.
+    /// </summary>
+    public void Equip(Player player)
+    {
+        EquipWeaponAnimator(weapon, player);
+        player.currentWeapon?.SetWeaponSprite(ColdWeapon.StageSprite(weapon));
+        var overrides = player.animatorOverrideController;
+
+        var weaponSpell = Place(weapon.Weaponspell, player.transform.Find("WeaponSpell"));
+        if (overrides is not null) overrides[WeaponSpellClipSlot] = weapon.WeaponSpellClip;
+        if (weaponSpell is not null)
+        {
+            Log.Info(weaponSpell.name);
+            var hit = weaponSpell.GetComponent<Weapon>();
+            if (hit is not null)
+            {
+                hit.weaponDamage = weapon.spelldamage;
+                Log.Info("WeaponSpell Soset Huy");
+            }
+            if (weaponSpell.transform.childCount > 0)
+            {
+                var descendants = new FindChildHelper().FindChild(weaponSpell.transform);
+                Log.Info("WeaponSpellArray.Length" + descendants.Length);
+                foreach (var t in descendants)
+                    if (t.GetComponent<Weapon>() is { } w) w.weaponDamage = weapon.spelldamage;
+            }
+        }
+
+        var holder = player.transform.Find("Spells");
+        EquipSpell(spell_1, holder, overrides, Spell1ClipSlot);
+        EquipSpell(spell_2, holder, overrides, Spell2ClipSlot);
+    }
+
+    /// <summary>Gives the player the weapon's damage and the animator controller of its evolution stage, through the override controller.</summary>
+    public static void EquipWeaponAnimator(Items.Weapon weapon, Player player)
+    {
+        var animator = player.animator;
+        var coldWeapon = player.currentWeapon;
+        if (coldWeapon is not null) coldWeapon.weaponDamage = weapon.damage;
+        var stages = weapon.runtimeAnimator;
+        int index = weapon.evolutionLvl - 1;
+        var controller = index >= 0 && index < stages.Length ? stages[index] : null;
+        if (animator is not null) animator.runtimeAnimatorController = controller;
+        if (coldWeapon is not null) coldWeapon.itemWeapon = weapon;
+        var overrides = player.animatorOverrideController;
+        if (overrides is not null && controller is not null)
+        {
+            overrides.runtimeAnimatorController = controller;
+            overrides.name = controller.name;
+            if (animator is not null) animator.runtimeAnimatorController = overrides;
+        }
+        var running = animator?.runtimeAnimatorController;
+        if (running is not null && running.name != Player.CustomControllerName) player.animatorName = running.name;
+    }
+
+    private static void EquipSpell(Items.Spell? spell, Transform? holder, Engine.Animation.AnimatorOverrideController? overrides, string slot)
+    {
+        if (spell is null)
+        {
+            if (overrides is not null) overrides[slot] = null;
+            return;
+        }
+        var placed = Place(spell.spell, holder);
+        if (overrides is not null) overrides[slot] = spell.spellClip;
+        if (placed is null) return;
+        if (placed.GetComponent<Weapon>() is { } own) own.weaponDamage = spell.damage;
+        foreach (var t in new FindChildHelper().FindChild(placed.transform))
+            if (t.GetComponent<Weapon>() is { } w) w.weaponDamage = spell.damage;
+    }
+
+    /// <summary>A copy of a template under a holder, named exactly like the template; none without a template.</summary>
+    private static GameObject? Place(GameObject? template, Transform? holder)
+    {
+        if (template is null) return null;
+        var placed = EngineObject.Instantiate(template, holder);
+        placed.name = template.name;
+        return placed;
     }
 
     public override string ToString() => name;

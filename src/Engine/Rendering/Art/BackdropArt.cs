@@ -70,8 +70,10 @@ public static class BackdropArt
             else if (layer.period > 0)
             {
                 renderer.drawMode = SpriteDrawMode.Tiled;
-                renderer.size = new Vector2(layer.period * 3, renderer.sprite.worldSize.Y);
-                renderer.transform.localPosition = new Vector3(-layer.period * 1.5f, 0, 0);
+                // Enough whole periods to cover a wide view (a short period tiled only three times leaves gaps at the sides).
+                int tiles = Math.Max(3, (int)MathF.Ceiling(48f / layer.period));
+                renderer.size = new Vector2(layer.period * tiles, renderer.sprite.worldSize.Y);
+                renderer.transform.localPosition = new Vector3(-layer.period * tiles / 2f, 0, 0);
             }
             if (layer.factor > 0 || layer.period > 0)
             {

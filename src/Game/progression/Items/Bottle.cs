@@ -31,6 +31,13 @@ public sealed class Bottle : Item
         SaveData();
     }
 
+    /// <summary>Drinks one potion: heals the player by its share of the maximum health and stores the potion. The caller lowers the count.</summary>
+    public void Use(Player player)
+    {
+        player.AddHp(regenerationPercent);
+        SaveData();
+    }
+
     public override void SaveData()
     {
         PlayerPrefs.SetString(name, unlocked + ";" + count.ToString(CultureInfo.InvariantCulture));

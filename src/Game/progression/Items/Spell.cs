@@ -1,4 +1,5 @@
 using System.Globalization;
+using RageReaper.Engine.Animation;
 using RageReaper.Engine.Core;
 
 namespace RageReaper.Items;
@@ -20,6 +21,9 @@ public sealed class Spell : Item
     public float damage;
 
     public GameObject? spell => LoadAsset<GameObject>(spellPath);
+
+    /// <summary>The player's casting animation.</summary>
+    public AnimationClip? spellClip => LoadAsset<AnimationClip>(spellClipPath);
 
     public override void Select() => Select(() => SetSpell(Equipment));
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using RageReaper.Engine.Animation;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Rendering;
 using RageReaper.Engine.Services;
@@ -50,6 +51,12 @@ public sealed class Weapon : Item
     public Sprite?[] sprites => Array.ConvertAll(spritePaths, path => LoadAsset<Sprite>(path ?? ""));
 
     public GameObject? Weaponspell => LoadAsset<GameObject>(WeaponspellPath);
+
+    /// <summary>The player's animator controller of each evolution stage (null where none is registered).</summary>
+    public RuntimeAnimatorController?[] runtimeAnimator => Array.ConvertAll(runtimeAnimatorPaths, path => LoadAsset<RuntimeAnimatorController>(path ?? ""));
+
+    /// <summary>The player's animation for the weapon's own spell.</summary>
+    public AnimationClip? WeaponSpellClip => LoadAsset<AnimationClip>(WeaponSpellClipPath);
 
     public override void Select() => Select(() => SetWeapon(Equipment));
 

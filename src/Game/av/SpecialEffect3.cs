@@ -1,0 +1,42 @@
+using System.Numerics;
+using RageReaper.Engine.Core;
+using RageReaper.Engine.Particles;
+using RageReaper.Engine.Services;
+
+namespace RageReaper;
+
+/// <summary>One-shot particle effects: a copy of an effect template at a point or under a parent, gone after its lifetime.</summary>
+public sealed class SpecialEffect3 : Behaviour
+{
+    public ParticleSystem[] effects = Array.Empty<ParticleSystem>();
+
+    private static SpecialEffect3? _instance;
+
+    /// <summary>The scene's effect service, found on first use.</summary>
+    public static SpecialEffect3? Instance
+    {
+        get
+        {
+            if (_instance.IsAlive()) return _instance;
+            var found = FindObjectsOfType<SpecialEffect3>();
+            if (found.Length > 1) Log.Error("SpecialEffect more than one");
+            else if (found.Length == 0) Log.Error("No SptcialEffects in the scene");
+            _instance = found.Length > 0 ? found[0] : null;
+            return _instance;
+        }
+    }
+
+    /// <summary>A copy of the effect at a world position with no rotation; it removes itself after its start-lifetime multiplier in seconds.</summary>
+    public static void Explosion(Vector3 position, ParticleSystem effect)
+    {
+        var copy = Instantiate(effect.gameObject, position, Quaternion.Identity);
+        Destroy(copy, effect.main.startLifetimeMultiplier);
+    }
+
+    /// <summary>A copy of the effect under a parent, keeping the effect's local placement.</summary>
+    public static void Explosion(GameObject parent, ParticleSystem effect)
+    {
+        var copy = Instantiate(effect.gameObject, parent.transform);
+        Destroy(copy, effect.main.startLifetimeMultiplier);
+    }
+}

@@ -1,0 +1,11 @@
+using RageReaper.Engine.Core;
+
+namespace RageReaper;
+
+/// <summary>The start-up scene's only job: load the next scene before the first frame.</summary>
+public sealed class SceneForwarder : Behaviour
+{
+    public string next = "";
+
+    protected override void Start() => SceneManager.LoadScene(next);
+}

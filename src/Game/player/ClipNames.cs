@@ -1,0 +1,26 @@
+namespace RageReaper;
+
+/// <summary>The clip names the player compares, built once per animator controller name (the prefix of every clip).</summary>
+public sealed class ClipNames
+{
+    private ClipNames(string prefix)
+    {
+        this.prefix = prefix;
+        idle = prefix + "Idle";
+        run = prefix + "Run";
+        attackRun = prefix + "AtackRun";
+        attack1 = prefix + "Atack_1";
+        attack2 = prefix + "Atack_2";
+        attack3 = prefix + "Atack_3";
+    }
+
+    public readonly string prefix;
+    public readonly string idle;
+    public readonly string run;
+    public readonly string attackRun;
+    public readonly string attack1;
+    public readonly string attack2;
+    public readonly string attack3;
+
+    public static ClipNames For(string prefix) => new(prefix);
+}

@@ -1,0 +1,66 @@
+using RageReaper.Engine.Core;
+using RageReaper.Engine.Input;
+using RageReaper.Engine.UI;
+
+namespace RageReaper;
+
+/// <summary>
+/// Keyboard and gamepad drive the HUD's own controls, so they do exactly what a finger would: the walk axis holds
+/// the stick (its knob follows), held actions hold their button, and one-shot actions press theirs.
+/// </summary>
+public sealed class DesktopControls : Behaviour
+{
+    public const string AttackButton = "Btn_Attack";
+    public const string JumpButton = "Btn_Jump";
+
+    /// <summary>The HUD controls each action stands in for, by object name.</summary>
+    private static readonly (GameAction action, string control)[] Bindings =
+    {
+        (GameAction.AttackHeld, AttackButton),
+        (GameAction.Jump, JumpButton),
+        (GameAction.WeaponSpecial, "Btn_Weapon_Spell"),
+        (GameAction.Spell1, "Btn_Spell1"),
+        (GameAction.Spell2, "Btn_Spell2"),
+        (GameAction.Potion, "Btn_Bottle"),
+        (GameAction.Pause, "Btn_Pause"),
+    };
+
+    [NonSerialized] private bool _stickHeld;
+
+    protected override void Update()
+    {
+        DriveStick(Actions.GetAxis(GameAction.WalkAxis));
+        foreach (var (action, control) in Bindings)
+        {
+            bool pressed = Actions.WasPressed(action), released = Actions.WasReleased(action);
+            if (!pressed && !released) continue;
+            var target = GameObject.Find(control);
+            if (target is null) continue;
+            if (target.GetComponent<HoldButton>() is { } hold)
+            {
+                if (pressed) hold.Press();
+                else hold.Release();
+            }
+            else if (pressed)
+            {
+                target.GetComponent<Button>()?.Press();
+            }
+        }
+    }
+
+    private void DriveStick(float axis)
+    {
+        var stick = InputJoystick.instance;
+        if (!stick.IsAlive() || stick.isPressed) return;
+        if (axis != 0f)
+        {
+            stick.Hold(axis);
+            _stickHeld = true;
+        }
+        else if (_stickHeld)
+        {
+            stick.Release();
+            _stickHeld = false;
+        }
+    }
+}

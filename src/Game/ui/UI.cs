@@ -1,0 +1,49 @@
+using RageReaper.Engine.Core;
+
+namespace RageReaper;
+
+/// <summary>
+/// The level's HUD on its canvas: it opens the game-over panel with the reason when the run ends (the endless
+/// summary in endless mode), and puts a spell button into its cooldown when the player casts.
+/// </summary>
+public sealed class UI : Behaviour
+{
+    /// <summary>The spell button of each special state, by the button's object name.</summary>
+    private static readonly Dictionary<string, string> SpellButtons = new(StringComparer.Ordinal)
+    {
+        [Player.WeaponSpellState] = "Btn_Weapon_Spell",
+        [Player.Spell1State] = "Btn_Spell1",
+        [Player.Spell2State] = "Btn_Spell2",
+    };
+
+    public GameObject? panelGameOver;
+    public GameObject? panelEndlessLevelOver;
+
+    public static UI? instance;
+
+    protected override void Awake()
+    {
+        panelGameOver?.SetActive(false);
+        instance = this;
+    }
+
+    protected override void OnEnable() => EventSystem.StartListening<string>(EventKey.GameOver, GameOver);
+
+    protected override void OnDisable() => EventSystem.StopListening<string>(EventKey.GameOver, GameOver);
+
+    public void GameOver(string message)
+    {
+        if (Map.IsInfinity())
+        {
+            panelEndlessLevelOver?.SetActive(true);
+            return;
+        }
+        panelGameOver?.GetComponent<PanelGameOver>()?.Show(message);
+    }
+
+    /// <summary>Starts the cooldown of the button that casts the state; any other name does nothing.</summary>
+    public static void Coldown(string StateNamne)
+    {
+        if (SpellButtons.TryGetValue(StateNamne, out string? button)) GameObject.Find(button)?.SendMessage("ColDown");
+    }
+}
