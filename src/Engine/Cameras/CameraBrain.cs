@@ -8,7 +8,8 @@ namespace RageReaper.Engine.Cameras;
 /// <summary>
 /// Sits on the real camera and drives it from the virtual cameras: the highest-priority enabled rig is live
 /// (newest wins a tie); when the live rig changes the view blends over <see cref="defaultBlend"/> (1.1 s, ease in
-/// and out), starting from wherever the view is, even mid-blend. The first live rig shows at once.
+/// and out), or over the <see cref="VirtualCamera.transition"/> of the rig coming in or, failing that, of the rig
+/// going out, starting from wherever the view is, even mid-blend. The first live rig shows at once.
 /// </summary>
 public sealed class CameraBrain : Behaviour
 {
@@ -50,7 +51,9 @@ public sealed class CameraBrain : Behaviour
         if (chosen != _live)
         {
             VirtualCamera? previous = _live;
-            if (previous is null || defaultBlend.style == CameraBlendStyle.Cut || defaultBlend.time <= 0)
+            // A rig's own transition wins over the default both ways, so a shake can cut in and cut back out.
+            CameraBlendDefinition blend = chosen.transition ?? previous?.transition ?? defaultBlend;
+            if (previous is null || blend.style == CameraBlendStyle.Cut || blend.time <= 0)
             {
                 _blend = null;
             }
@@ -58,8 +61,8 @@ public sealed class CameraBrain : Behaviour
             {
                 // Mid-blend the old view is the blend itself, frozen where it stands.
                 _blend = _blend is not null
-                    ? new CameraBlend(null, _blend.state, chosen, defaultBlend)
-                    : new CameraBlend(previous, previous.state, chosen, defaultBlend);
+                    ? new CameraBlend(null, _blend.state, chosen, blend)
+                    : new CameraBlend(previous, previous.state, chosen, blend);
             }
             if (previous is not null) previous.isLive = false;
             chosen.isLive = true;

@@ -67,6 +67,9 @@ public sealed class VirtualCamera : Behaviour
     /// <summary>Shake added on top of the view, or null for none.</summary>
     public CameraNoise? noise { get; set; }
 
+    /// <summary>The blend used when this rig becomes live or hands back from being live, instead of the brain's default; null for the default.</summary>
+    public CameraBlendDefinition? transition { get; set; }
+
     /// <summary>What the rig computed this frame.</summary>
     public CameraState state => _state;
 

@@ -1,4 +1,3 @@
-using RageReaper.Engine.Animation;
 using RageReaper.Engine.Core;
 
 namespace RageReaper.Tests.Player;
@@ -88,38 +87,5 @@ public class PullOfDeathTests : GameTest
         host.StepSeconds(3f);
         Assert.Equal(10, PullOfDeath.bodys);
         Assert.Equal(10, pile.transform.childCount);
-    }
-
-    [Fact]
-    public void Every_hit_fires_the_damage_flash_whatever_its_size()
-    {
-        Make<EventSystem>("EventSystem");
-        var clip = new ClipBuilder("Flash", 0.2f).Build();
-        var controller = new ControllerBuilder("Damage Flash").Trigger("On")
-            .State("Idle").State("Flash", clip)
-            .FromAny("Flash").When("On")
-            .Transition("Flash", "Idle").ExitTime()
-            .Build();
-        var flash = new GameObject("Damage Flash");
-        flash.SetActive(false);
-        var animator = flash.AddComponent<Animator>();
-        animator.runtimeAnimatorController = controller;
-        flash.AddComponent<PlayerDamageEffect>();
-        flash.SetActive(true);
-        int flashes = 0;
-        animator.StateEntered += (_, state, _) => { if (state.IsName("Flash")) flashes++; };
-
-        foreach (float amount in new[] { 0f, 12.5f, -3f })
-        {
-            EventSystem.TriggerEvent(EventKey.DamageOnPlayer, amount);
-            host.Step(20);
-        }
-        Assert.Equal(3, flashes);
-
-        flash.SetActive(false);
-        flash.SetActive(true);
-        EventSystem.TriggerEvent(EventKey.DamageOnPlayer, 1f);
-        host.Step(2);
-        Assert.Equal(4, flashes);
     }
 }

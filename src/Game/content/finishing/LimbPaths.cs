@@ -1,8 +1,9 @@
 namespace RageReaper;
 
 /// <summary>
-/// Where a figure's limbs sit below the object that carries its animator, so one stance can be keyed onto the
-/// player's rig and onto the humanoid enemy rig alike. "Near" limbs are drawn in front, "far" ones behind.
+/// Where a figure's limbs sit below the object that carries its animator, and how long its legs are, so one stance
+/// can be keyed onto the player's rig and onto the humanoid enemy rig alike. "Near" limbs are drawn in front, "far"
+/// ones behind. A figure without a weapon path keys no blade.
 /// </summary>
 public sealed record LimbPaths(
     string hip,
@@ -17,13 +18,14 @@ public sealed record LimbPaths(
     string farThigh,
     string farShin,
     string? weapon,
-    float restHipHeight,
-    float restWeaponAngle)
+    float thighLength,
+    float shinLength,
+    float footDrop)
 {
-    /// <summary>The humanoid enemy rig; its hip height is the standard figure's (the kinds differ by a few hundredths).</summary>
+    /// <summary>The humanoid enemy rig at the standard height (the kinds differ from it by a few hundredths).</summary>
     public static readonly LimbPaths Enemy = new(
         HumanoidRig.Hip, HumanoidRig.Torso, HumanoidRig.Head,
         HumanoidRig.UpperArmR, HumanoidRig.ForearmR, HumanoidRig.UpperArmL, HumanoidRig.ForearmL,
         HumanoidRig.ThighR, HumanoidRig.ShinR, HumanoidRig.ThighL, HumanoidRig.ShinL,
-        weapon: null, restHipHeight: HumanoidRig.HipHeight(1f), restWeaponAngle: 0f);
+        weapon: null, HumanoidRig.ThighLength, HumanoidRig.ShinLength, footDrop: HumanoidRig.HipHeight(1f) - HumanoidRig.ThighLength - HumanoidRig.ShinLength);
 }

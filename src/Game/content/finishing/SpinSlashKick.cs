@@ -11,6 +11,7 @@ public static class SpinSlashKick
     public const string Name = "Spin Slash Kick";
     public const float Distance = 2.1f;
     public const float Slash = 0.72f;
+    public const float Bleed = 0.82f;
     public const float Kick = 1.28f;
     public const float PlayerLength = 2.5f;
 
@@ -19,20 +20,21 @@ public static class SpinSlashKick
     private static AnimationClip PlayerClip(LimbPaths p)
     {
         var guard = FigureStance.guard;
-        var coil = new FigureStance(-8, -6, -60, 30, 40, 30, 30, -50, -25, -30, hipY: -0.12f, spin: -25, wrist: 0);
-        var turn = new FigureStance(-4, 0, 90, 0, -20, 20, 35, -30, -30, -25, hipX: 0.25f, hipY: -0.05f, spin: 180, wrist: -90);
-        var cut = new FigureStance(-10, -4, 95, 5, -30, 30, 45, -40, -35, -20, hipX: 0.35f, hipY: -0.08f, spin: 360, wrist: -95);
-        var sweep = new FigureStance(5, 4, 150, 10, -20, 40, 30, -30, -30, -15, hipX: 0.35f, hipY: -0.04f, spin: 360, wrist: -80);
-        var chamber = new FigureStance(15, 6, 120, 30, 60, 40, 100, -110, -15, -10, hipX: 0.45f, spin: 360, wrist: -70);
-        var kick = new FigureStance(28, 8, 110, 30, 70, 30, 95, -5, -20, -8, hipX: 0.7f, hipY: 0.04f, spin: 360, wrist: -70);
-        var recoil = new FigureStance(5, 0, 20, 40, 20, 40, 30, -30, -15, -10, hipX: 0.2f, spin: 360, wrist: -20);
-        var settled = FigureStance.guard with { spin = 360 };
-        return MoveClips.Stances(Name + " Player", PlayerLength, p, StanceChannels.HipHeight | StanceChannels.Spin,
+        var coil = new FigureStance(-8, -6, -60, 30, 40, 30, 30, -50, -25, -30, spin: -25, blade: -128);
+        var turn = new FigureStance(-4, 0, 90, 0, -20, 20, 35, -30, -30, -25, hipX: 0.25f, spin: 180, blade: -94);
+        var cut = new FigureStance(-10, -4, 95, 5, -30, 30, 45, -40, -35, -20, hipX: 0.35f, spin: 360, blade: -95);
+        var sweep = new FigureStance(5, 4, 150, 10, -20, 40, 30, -30, -30, -15, hipX: 0.35f, spin: 360, blade: -5);
+        var chamber = new FigureStance(15, 6, 120, 30, 60, 40, 100, -110, -15, -10, hipX: 0.45f, spin: 360, blade: 5);
+        var kick = new FigureStance(28, 8, 110, 30, 70, 30, 95, -5, -20, -8, hipX: 0.7f, spin: 360, blade: 8);
+        var recoil = new FigureStance(5, 0, 20, 40, 20, 40, 30, -30, -15, -10, hipX: 0.2f, spin: 360, blade: -45);
+        var settled = guard with { spin = 360 };
+        return MoveClips.Stances(Name + " Player", PlayerLength, p, StanceChannels.Spin,
                 (0f, guard), (0.22f, coil), (0.5f, turn), (Slash, cut), (0.9f, sweep), (1.1f, chamber), (Kick, kick),
                 (1.55f, recoil), (2.1f, settled), (PlayerLength, settled))
             .Event(Slash, FinishingEvents.SwitchNoiseCamera, 0.3f)
             .Event(Kick, FinishingEvents.SwitchNoiseCamera, 0.35f)
             .Event(PlayerLength, FinishingEvents.EndFinishing)
+            .BladeContact(p, PlayerLength, Slash + 0.02f, Bleed)
             .Build();
     }
 
@@ -46,7 +48,7 @@ public static class SpinSlashKick
         return MoveClips.Stances(Name + " Enemy", Kick + 0.04f, e, StanceChannels.None,
                 (0f, slump), (0.45f, recoil), (Slash + 0.02f, cut), (1.0f, clutch), (Kick, teeter))
             .Event(Slash + 0.02f, FinishingEvents.SpawnBlood, 0f)
-            .Event(0.82f, FinishingEvents.SpawnBlood, 25f)
+            .Event(Bleed, FinishingEvents.SpawnBlood, 25f)
             .Event(Kick, FinishingEvents.ReturnOriginLayer)
             .Event(Kick, FinishingEvents.DestroyFromFinishing, (int)DirectionRagdoll.None)
             .Build();

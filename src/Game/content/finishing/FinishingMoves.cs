@@ -1,0 +1,19 @@
+namespace RageReaper;
+
+/// <summary>The paired moves by the names the finishing data uses.</summary>
+public static class FinishingMoves
+{
+    private static readonly Dictionary<string, Func<LimbPaths, LimbPaths, PairedMove>> Table = new(StringComparer.Ordinal)
+    {
+        [OverheadCleave.Name] = OverheadCleave.Build,
+        [SpinSlashKick.Name] = SpinSlashKick.Build,
+        [GrabAndGut.Name] = GrabAndGut.Build,
+    };
+
+    public static IEnumerable<string> names => Table.Keys;
+
+    public static bool Has(string name) => Table.ContainsKey(name);
+
+    /// <summary>A move's clips keyed onto the given player and enemy rigs.</summary>
+    public static PairedMove Build(string name, LimbPaths player, LimbPaths enemy) => Table[name](player, enemy);
+}
