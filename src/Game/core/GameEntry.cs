@@ -12,5 +12,6 @@ public sealed class GameEntry : IGameSetup
         GameSetup.Register();
         context.report.Add("playerHealth", () => EngineObject.FindObjectOfType<Player>()?.currentHealthPoints);
         context.report.Add("levelActive", () => Map.lvlActive);
+        AutoPlayerSetup.AddTo(context);
     }
 }

@@ -1,0 +1,13 @@
+using RageReaper.Engine.Hosting;
+
+namespace RageReaper;
+
+/// <summary>Hands the host what proves a run: the level-run watch and the game's report fields.</summary>
+public static class AutoPlayerSetup
+{
+    public static void AddTo(GameSetupContext context)
+    {
+        RunWatch.Attach();
+        RunReportFields.AddTo(context.report);
+    }
+}

@@ -1,0 +1,44 @@
+using RageReaper.Engine.Core;
+
+namespace RageReaper;
+
+/// <summary>
+/// How the latest level run went, for the run report and the soak: its result ("completed", the game-over text or
+/// "running"), when the result came in real seconds from the level's start, and how many finishing moves it saw.
+/// A new level scene starts a new record.
+/// </summary>
+public static class RunRecord
+{
+    public const string Running = "running";
+    public const string Completed = "completed";
+
+    private static double _startedAt;
+
+    public static string result { get; private set; } = Running;
+
+    /// <summary>Real seconds from the level's start to its result; null while it runs.</summary>
+    public static double? resultSeconds { get; private set; }
+
+    public static int finishingMoves { get; private set; }
+
+    public static bool finished => result != Running;
+
+    /// <summary>A new level run begins now.</summary>
+    public static void Begin()
+    {
+        result = Running;
+        resultSeconds = null;
+        finishingMoves = 0;
+        _startedAt = Time.realtimeSinceStartupAsDouble;
+    }
+
+    /// <summary>Records the run's result; the first one counts (a dead player may announce game over again).</summary>
+    public static void Finish(string outcome)
+    {
+        if (finished) return;
+        result = outcome;
+        resultSeconds = Math.Round(Time.realtimeSinceStartupAsDouble - _startedAt, 3);
+    }
+
+    public static void CountFinishingMove() => finishingMoves++;
+}

@@ -1,0 +1,54 @@
+using RageReaper.Engine.Core;
+
+namespace RageReaper;
+
+/// <summary>
+/// Watches a level run for its <see cref="RunRecord"/>: the level-completed and game-over announcements, and every
+/// finishing move that starts. One is added to every loaded scene that holds a level run.
+/// </summary>
+public sealed class RunWatch : Behaviour
+{
+    public const string ObjectName = "Run Watch";
+
+    [NonSerialized] private bool _finishing;
+
+    /// <summary>From now on every loaded level scene gets its watch.</summary>
+    public static void Attach()
+    {
+        SceneManager.sceneLoaded -= OnSceneLoaded;
+        SceneManager.sceneLoaded += OnSceneLoaded;
+    }
+
+    public static void Detach() => SceneManager.sceneLoaded -= OnSceneLoaded;
+
+    private static void OnSceneLoaded(Scene scene)
+    {
+        if (FindObjectOfType<Map>() is null) return;
+        new GameObject(ObjectName).AddComponent<RunWatch>();
+    }
+
+    protected override void Awake() => RunRecord.Begin();
+
+    protected override void OnEnable()
+    {
+        EventSystem.StartListening(EventKey.LevelCompleted, OnLevelCompleted);
+        EventSystem.StartListening<string>(EventKey.GameOver, OnGameOver);
+    }
+
+    protected override void OnDisable()
+    {
+        EventSystem.StopListening(EventKey.LevelCompleted, OnLevelCompleted);
+        EventSystem.StopListening<string>(EventKey.GameOver, OnGameOver);
+    }
+
+    protected override void Update()
+    {
+        bool finishing = FinishingSystem.globalEpic;
+        if (finishing && !_finishing) RunRecord.CountFinishingMove();
+        _finishing = finishing;
+    }
+
+    private static void OnLevelCompleted() => RunRecord.Finish(RunRecord.Completed);
+
+    private static void OnGameOver(string message) => RunRecord.Finish(message);
+}
