@@ -15,5 +15,6 @@ public static class FightScene
         var pile = GameObject.Find(PullOfDeath.ObjectName) ?? new GameObject(PullOfDeath.ObjectName);
         if (pile.GetComponent<PullOfDeath>() is null) pile.AddComponent<PullOfDeath>();
         FightCameras.AddTo(main, StoryMapBuilder.ViewSize);
+        FightHud.AddTo(canvas);
     }
 }
