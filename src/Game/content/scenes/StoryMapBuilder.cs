@@ -30,7 +30,7 @@ public static class StoryMapBuilder
     public const int NoiseCameraIdlePriority = 5;
     public const int NearWeaponIdlePriority = 3;
 
-    public const float ViewSize = 5.4f;
+    public const float ViewSize = 4.8f;
 
     /// <summary>The scaffolds of the Old Bridge, as a share of the half width (x) and their deck height (y).</summary>
     private static readonly Vector2[] Scaffolds = { new(-0.5f, 2.3f), new(0.42f, 2.6f), new(-0.05f, 4.7f) };
@@ -65,7 +65,7 @@ public static class StoryMapBuilder
         var battleground = new GameObject("Battleground").AddComponent<Battleground>();
         battleground.p_GlobalPower = definition.globalPower;
         new GameObject("PullOfDeath");
-        if (withTrainingDummy) BuildTrainingDummy(battleground.transform, new Vector3(3f, 0f, 0f));
+        if (withTrainingDummy) BuildTrainingDummy(battleground.transform, new Vector3(-1.5f, 0f, 0f));
 
         var equipment = Resources.Load<EquipmentPreset>(GameSetup.EquipmentPresetResource);
         var death = Resources.Load<RuntimeAnimatorController>(PlayerAnimations.Folder + PlayerAnimations.DeathControllerName);
@@ -187,9 +187,9 @@ public static class StoryMapBuilder
         var cam = new GameObject(name).AddComponent<VirtualCamera>();
         cam.Priority = priority;
         cam.Follow = target;
-        cam.followOffset = new Vector2(0f, 2.4f);
+        cam.followOffset = new Vector2(0f, 2.1f);
         cam.xDamping = 0.3f;
-        cam.yDamping = 0.6f;
+        cam.yDamping = 0.9f;
         cam.lens.orthographicSize = ViewSize;
         cam.gameObject.AddComponent<CameraConfiner>().boundingRect = bounds;
         return cam;
