@@ -35,6 +35,7 @@ public static class GameSetup
         var itemRecords = ItemRecords.Read(Path.Combine(dataFolder, ItemsFile));
         var presetRecord = EquipmentRecords.Read(Path.Combine(dataFolder, EquipmentFile), itemRecords);
         var maps = MapRecords.Read(Path.Combine(dataFolder, MapsFile));
+        var enemies = EnemySetup.Read(dataFolder, maps);
 
         Resources.Register(SaveController.GameDataResource, () => new TextAsset(SaveController.GameDataResource, gameData));
         foreach (var record in itemRecords)
@@ -55,6 +56,7 @@ public static class GameSetup
         PlayerEffects.Register();
         PlayerAnimations.Register();
         GameSounds.Register();
+        EnemySetup.Register(enemies);
         GameScenes.Register(maps);
     }
 

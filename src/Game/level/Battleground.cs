@@ -9,6 +9,8 @@ namespace RageReaper;
 /// </summary>
 public sealed class Battleground : Behaviour
 {
+    public const string ObjectName = "Battleground";
+
     public float p_GlobalPower = 1f;
 
     public static Battleground? instance;

@@ -18,7 +18,7 @@ public static class GameScenes
         for (int i = 0; i < maps.Count; i++)
         {
             var map = maps[i];
-            SceneManager.Register(map.sceneName, i + 1, _ => StoryMapBuilder.Build(map, DeveloperKeys.enabled));
+            SceneManager.Register(map.sceneName, i + 1, _ => EnemySceneBuilder.AddTo(StoryMapBuilder.Build(map, DeveloperKeys.enabled)));
         }
     }
 }

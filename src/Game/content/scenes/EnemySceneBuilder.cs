@@ -1,0 +1,80 @@
+using RageReaper.Engine.Core;
+
+namespace RageReaper;
+
+/// <summary>
+/// Adds the fight to a built story map from its level data: the spawn points under their controller at the map's
+/// entry places, the blood spawner, the pooled hit effects and souls, and the finishing system on the player.
+/// </summary>
+public static class EnemySceneBuilder
+{
+    public const string SpawnersName = "Spawners";
+    public const string BloodName = "Blood";
+    public const int PooledCopies = 8;
+
+    /// <summary>The pooled templates a fight needs at hand: the splashes, the wave and the souls.</summary>
+    public static readonly string[] PooledTemplates =
+    {
+        "SplashHit_1", "SplashHit_2", "SplashHit_3", "SplashHit_4", "SplashHit_5", "SplashHitWave", Enemy.SoulResource,
+    };
+
+    /// <summary>The finishing sets every map's finishing system chooses from; set once at start-up.</summary>
+    public static List<FinishingAnimators> finishingSets = new();
+
+    /// <summary>Builds into the scene being made; the map's fight must be registered. Returns the map for chaining.</summary>
+    public static MapScene AddTo(MapScene scene)
+    {
+        var wave = EnemySetup.WaveFor(scene.definition.sceneName)
+            ?? throw new InvalidOperationException($"The map '{scene.definition.sceneName}' has no record in the fights data.");
+        AddSpawners(wave, scene);
+        AddBlood();
+        AddPool();
+        AddFinishing(wave, scene.player);
+        return scene;
+    }
+
+    private static void AddSpawners(WaveRecord wave, MapScene scene)
+    {
+        var root = new GameObject(SpawnersName);
+        var controller = root.AddComponent<NewSpawnerController>();
+        controller.EnamyRanked = wave.enemies.Select(e => new EnemyCluster(e.ranked, e.count)).ToList();
+        controller.MaxEnemyOneTime = wave.maxEnemyOneTime;
+        for (int i = 0; i < wave.spawnPoints.Count; i++)
+        {
+            var point = wave.spawnPoints[i];
+            var go = new GameObject($"Spawner {i + 1} {point.kind} {point.place}");
+            go.transform.SetParent(root.transform, false);
+            go.transform.position = scene.spawnPoints[(int)point.place];
+            go.AddComponent<NewSpawner>().enanies = point.kind;
+        }
+    }
+
+    private static void AddBlood()
+    {
+        var blood = new GameObject(BloodName).AddComponent<Blood>();
+        blood.bloodsSimple = EffectTemplates.SimpleBlood.Select(EffectTemplates.Load).ToArray();
+        blood.bloodsBurst = EffectTemplates.BurstBlood.Select(EffectTemplates.Load).ToArray();
+        blood.bloodsFlows = EffectTemplates.FlowingBlood.Select(EffectTemplates.Load).ToArray();
+    }
+
+    /// <summary>Adds the fight's templates to the scene's pool.</summary>
+    private static void AddPool()
+    {
+        var pool = EngineObject.FindObjectOfType<PoolObjects>(true)
+            ?? throw new InvalidOperationException("The story map has no object pool for the fight's effects.");
+        pool.initCount = Math.Max(pool.initCount, PooledCopies);
+        foreach (string name in PooledTemplates)
+        {
+            var template = EffectTemplates.Load(name);
+            if (!pool.prefabs.Contains(template)) pool.prefabs.Add(template);
+        }
+    }
+
+    private static void AddFinishing(WaveRecord wave, Player player)
+    {
+        var finishing = player.GetComponent<FinishingSystem>() ?? player.gameObject.AddComponent<FinishingSystem>();
+        finishing.countSoulToRage = wave.countSoulToRage;
+        finishing.timeScale = wave.finishingTimeScale;
+        finishing.finishingAnimators = finishingSets.ToList();
+    }
+}

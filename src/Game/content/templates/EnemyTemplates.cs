@@ -1,0 +1,77 @@
+using System.Numerics;
+using RageReaper.Engine.Animation;
+using RageReaper.Engine.Core;
+using RageReaper.Engine.Physics;
+using RageReaper.Engine.Services;
+
+namespace RageReaper;
+
+/// <summary>
+/// Builds the enemy templates "Enemies/&lt;kind&gt;" from the enemy data: the root on the enemies' layer with its
+/// stats, body, colliders, animator and variant component over the humanoid rig. The template faces right.
+/// </summary>
+public static class EnemyTemplates
+{
+    public const int SortingOrder = 10;
+
+    /// <summary>Defines every kind's sprites now (before the atlas is built) and registers its template.</summary>
+    public static void Register(IReadOnlyList<EnemyKind> kinds)
+    {
+        EnemyArt.DefineShared();
+        foreach (var kind in kinds)
+        {
+            EnemyArt.DefineKind(kind);
+            var k = kind;
+            Resources.RegisterTemplate(NewSpawner.TemplateFolder + k.kind, () => Build(k));
+        }
+    }
+
+    public static GameObject Build(EnemyKind k)
+    {
+        var root = new GameObject(k.kind.ToString()) { layer = Enemy.EnemyLayer };
+        var stats = root.AddComponent<Stats>();
+        stats.healtPoint = k.health;
+        stats.damage = k.damage;
+        stats.coins = k.coins;
+        stats.MinExpPoint = k.minExp;
+        stats.MaxExpPoint = k.maxExp;
+
+        var body = root.AddComponent<Rigidbody2D>();
+        body.mass = k.mass;
+        body.constraints = RigidbodyConstraints2D.FreezeRotation;
+        // A knock-back starts at 25 to 38 units per second; this much drag makes it a shove of about two units, and
+        // the stronger pull keeps falls brisk against it.
+        body.drag = 15f;
+        body.gravityScale = 4f;
+        var feet = root.AddComponent<CircleCollider2D>();
+        feet.radius = 0.28f;
+        feet.offset = new Vector2(0f, 0.28f);
+        var trunk = root.AddComponent<BoxCollider2D>();
+        trunk.size = new Vector2(0.6f * k.build, 1.25f * k.height);
+        trunk.offset = new Vector2(0f, 0.45f + 0.62f * k.height);
+
+        var rig = HumanoidEnemyRigBuilder.Build(root, k, SortingOrder);
+        root.AddComponent<Animator>().runtimeAnimatorController = EnemyAnimations.Build(k);
+
+        var enemy = (Enemy)root.AddComponent(VariantType(k.variant));
+        enemy.Eye = rig.eye;
+        enemy.ranked = k.rank;
+        enemy.speed = k.speed;
+        enemy.animationSpeed = k.animationSpeed;
+        enemy.m_GroundCheck = rig.groundCheck;
+        enemy.distanceToAttack = k.distanceToAttack;
+        enemy.timeStun = k.timeStun;
+        enemy.hip = rig.hip;
+        enemy.meshes = rig.meshes;
+        enemy.collidersPart = rig.collidersPart;
+        enemy.randomhp = k.randomHp;
+        enemy.HpMultipler = k.hpMultiplier;
+        return root;
+    }
+
+    private static Type VariantType(string variant) => variant switch
+    {
+        nameof(EnemySimple) => typeof(EnemySimple),
+        _ => throw new ArgumentException($"No template builder for the enemy variant '{variant}'.", nameof(variant)),
+    };
+}

@@ -1,0 +1,559 @@
+using System.Collections;
+using System.Numerics;
+using RageReaper.Engine.Animation;
+using RageReaper.Engine.Core;
+using RageReaper.Engine.Input;
+using RageReaper.Engine.Mathematics;
+using RageReaper.Engine.Physics;
+using RageReaper.Engine.Rendering;
+using RageReaper.Engine.Routines;
+using RageReaper.Engine.Services;
+
+namespace RageReaper;
+
+/// <summary>
+/// The base of every fighting enemy. On creation it finds the player and the body pile; before its first frame it
+/// scales its health and damage to the level. A real-time detector turns it towards the player every 0.1 to 2 s, a
+/// trigger zone switches its attack on within <see cref="distanceToAttack"/>, and the attack's hit frame announces
+/// damage on the event bus. A player weapon's touch knocks it back, hurts it once per swing and may stun it; a
+/// stunned enemy touched by the melee weapon is handed to the finishing system. Death turns it into a ragdoll.
+/// The template is drawn facing right; facing left is its mirror image.
+/// </summary>
+public abstract class Enemy : Behaviour, IDestroyable
+{
+    public const int EnemyLayer = Layers.Enemies;
+    public const int FinishingLayer = Layers.FinishingRender;
+    public const int HazardLayer = Layers.LethalHazard;
+    public const string SoulResource = "Soul";
+    public const string StunnedLabelResource = "Stunned Label";
+    public const string StunnedLabelCloneName = "Stunned Label(Clone)";
+    public const string PlayerTag = "Player";
+    public const string WeaponTag = "weapon";
+
+    private static readonly int SpeedHash = Animator.StringToHash("Speed");
+    private static readonly int EatingHash = Animator.StringToHash("Eating");
+    private static readonly Poolable[] Splashes =
+        { Poolable.SplashHit_1, Poolable.SplashHit_2, Poolable.SplashHit_3, Poolable.SplashHit_4, Poolable.SplashHit_5 };
+
+    public GameObject? Eye;
+    public Rank ranked;
+    public float speed = 10f;
+
+    /// <summary>Chase throttle 0 to 10: the detector walks at ± a tenth of it.</summary>
+    public float animationSpeed = 10f;
+
+    public LayerMask m_WhatIsGround;
+    public Transform? m_GroundCheck;
+    public bool facingRight = true;
+    public float distanceToAttack = 1.7f;
+    public float timeStun = 1.8f;
+    public Transform? hip;
+
+    /// <summary>Per-limb renderers shown only during a finishing move.</summary>
+    public List<SpriteRenderer> meshes = new();
+
+    /// <summary>The limb colliders.</summary>
+    public List<Collider2D> collidersPart = new();
+
+    public bool randomhp;
+    public int HpMultipler = 3;
+
+    [NonSerialized] public Animator? m_Anim;
+    [NonSerialized] public Vector3 playerPos;
+    [NonSerialized] public Transform? player;
+    [NonSerialized] public bool isStunned;
+    [NonSerialized] public Coroutine? playerDetectorCorout;
+    [NonSerialized] public Transform? _PullOfDeath;
+    [NonSerialized] public PullOfDeath? dedpull;
+    [NonSerialized] public Rigidbody2D? m_Rigidbody2D;
+    [NonSerialized] public Stats stat = null!;
+    [NonSerialized] public float delayDetect;
+    [NonSerialized] public float randomCoefficient = 1f;
+    [NonSerialized] public float direcionX;
+    [NonSerialized] public float StartHp;
+    [NonSerialized] public Vector3 vecRight;
+    [NonSerialized] public Vector3 vecLeft;
+
+    public static GameObject? soul;
+    public static GameObject? stunedLabel;
+
+    // A body dies once: two lethal touches in one step must not pay twice nor leave the pile twice.
+    [NonSerialized] private bool _dead;
+    [NonSerialized] private readonly List<Collider2D> _overlaps = new();
+
+    /// <summary>True once the enemy has died; the component goes at the end of that frame.</summary>
+    public bool isDead => _dead;
+
+    protected override void Awake()
+    {
+        var scale = transform.localScale;
+        vecRight = new Vector3(-scale.X, scale.Y, scale.Z);
+        vecLeft = scale;
+        var pile = GameObject.Find(PullOfDeath.ObjectName);
+        if (pile is not null)
+        {
+            _PullOfDeath = pile.transform;
+            dedpull = pile.GetComponent<PullOfDeath>();
+        }
+        player = GameObject.FindWithTag(PlayerTag)?.transform;
+        stat = GetComponent<Stats>() ?? throw new InvalidOperationException($"Enemy '{name}' has no Stats.");
+        m_Anim = GetComponent<Animator>();
+        m_Rigidbody2D = GetComponent<Rigidbody2D>();
+        randomCoefficient = Rng.Range(1f, 1.2f);
+        soul = Resources.Load<GameObject>(SoulResource);
+        stunedLabel = Resources.Load<GameObject>(StunnedLabelResource);
+    }
+
+    protected override void Start()
+    {
+        Increeser();
+        StartHp = stat.healtPoint;
+        Eating(false);
+    }
+
+    protected override void OnEnable()
+    {
+        playerDetectorCorout = StartCoroutine(PlayerDetector());
+        EventSystem.StartListening(EventKey.PlayerDestroy, OnPlayerDestroy);
+        EventSystem.StartListening(EventKey.GameOver, GameOver);
+        EventSystem.StartListening(EventKey.LevelCompleted, LevelEnd);
+    }
+
+    protected override void OnDisable()
+    {
+        EventSystem.StopListening(EventKey.PlayerDestroy, OnPlayerDestroy);
+        EventSystem.StopListening(EventKey.GameOver, GameOver);
+        EventSystem.StopListening(EventKey.LevelCompleted, LevelEnd);
+        StopAllCoroutines();
+    }
+
+    /// <summary>Scales health and damage to the location and the level's global power.</summary>
+    public virtual void Increeser()
+    {
+        int m = randomhp ? Rng.Int(1, HpMultipler) : 1;
+        stat.healtPoint *= m * Map.Location;
+        stat.damage *= Map.Location;
+        stat.healtPoint *= Battleground.globalPower * 0.7f;
+        stat.damage *= Battleground.globalPower;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (player.IsAlive()) playerPos = player.position;
+        animationSpeed = Mathf.Clamp(animationSpeed, 0f, 10f);
+        Move(direcionX);
+    }
+
+    /// <summary>Developer keys (with --dev): K stops the enemy, Q wakes its detector again.</summary>
+    protected override void Update()
+    {
+        if (!DeveloperKeys.enabled) return;
+        if (InputSystem.GetKeyDown(Key.K))
+        {
+            StopCoroutine(playerDetectorCorout);
+            direcionX = 0f;
+            Move(0f);
+        }
+        if (InputSystem.GetKeyDown(Key.Q))
+        {
+            Eye?.SetActive(true);
+            playerDetectorCorout = StartCoroutine(PlayerDetector());
+        }
+    }
+
+    /// <summary>Walks by a throttle of −1 to 1, turning to face the way it goes; walking moves the transform directly.</summary>
+    public void Move(float move)
+    {
+        m_Anim?.SetFloat(SpeedHash, MathF.Abs(move));
+        if ((move > 0f && !facingRight) || (move < 0f && facingRight)) Flip();
+        transform.Translate(new Vector3(speed * move * randomCoefficient * Time.fixedDeltaTime, 0f, 0f));
+    }
+
+    /// <summary>Turns the enemy to face the other way.</summary>
+    public void Flip()
+    {
+        facingRight = !facingRight;
+        transform.localScale = facingRight ? vecLeft : vecRight;
+    }
+
+    public bool IsRightFace() => facingRight;
+
+    /// <summary>Turns towards the player at random intervals of real time; a fallen enemy dies here.</summary>
+    public virtual IEnumerator PlayerDetector()
+    {
+        delayDetect = Rng.Range(0.6f, 2f);
+        yield return new WaitForSecondsRealtime(delayDetect);
+        while (true)
+        {
+            if (transform.position.Y < -20f) Destroy(Vector3.Zero);
+            delayDetect = Rng.Range(0.1f, 2f);
+            if (!isStunned)
+            {
+                float x = transform.position.X;
+                if (playerPos.X < x) direcionX = -animationSpeed / 10f;
+                else if (playerPos.X > x) direcionX = animationSpeed / 10f;
+            }
+            yield return new WaitForSecondsRealtime(delayDetect);
+        }
+    }
+
+    /// <summary>Switches the attack animation; attacking stands still and restarts the detector.</summary>
+    public virtual void Eating(bool eat)
+    {
+        if (m_Anim is null) return;
+        m_Anim.SetBool(EatingHash, eat);
+        if (!eat) return;
+        direcionX = 0f;
+        StopCoroutine(playerDetectorCorout);
+        playerDetectorCorout = StartCoroutine(PlayerDetector());
+    }
+
+    /// <summary>The attack animation's hit frame.</summary>
+    public virtual void Attack() => EventSystem.TriggerEvent(EventKey.DamageOnPlayer, stat.damage);
+
+    /// <summary>Knock-back away from the player and health loss.</summary>
+    public virtual void Damage(float value)
+    {
+        direcionX = 0f;
+        if (m_Rigidbody2D is not null)
+        {
+            Vector3 from = player.IsAlive() ? player.position : transform.position;
+            Vector2 away = (transform.position - from).XY().NormalizedOrZero();
+            m_Rigidbody2D.AddForce(away * m_Rigidbody2D.mass * Rng.Int(25, 38), ForceMode2D.Impulse);
+        }
+        stat.OnDamage(value);
+    }
+
+    /// <summary>
+    /// A weapon's or a hazard's collider touching the body begins a contact (the player's weapons are triggers);
+    /// anything else entering is the detection zone's business.
+    /// </summary>
+    protected sealed override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.CompareTag(WeaponTag) || other.gameObject.layer == HazardLayer) ContactBegin(other, TouchPoint(other));
+        else ZoneEnter(other);
+    }
+
+    protected sealed override void OnTriggerExit2D(Collider2D other) => ZoneExit(other);
+
+    protected sealed override void OnTriggerStay2D(Collider2D other) => ZoneStay(other);
+
+    protected sealed override void OnCollisionEnter2D(Collision2D collision)
+    {
+        Vector3 p = collision.contactCount > 0
+            ? collision.GetContact(collision.contactCount - 1).point.ToVector3()
+            : transform.position with { Z = 0f };
+        ContactBegin(collision.collider, p);
+    }
+
+    /// <summary>Something entered the detection zone; attacking is decided while it stays.</summary>
+    protected virtual void ZoneEnter(Collider2D other)
+    {
+    }
+
+    protected virtual void ZoneExit(Collider2D other)
+    {
+        if (IsPlayer(other)) Eating(false);
+    }
+
+    /// <summary>Attacks while the player stays within reach in the zone.</summary>
+    protected virtual void ZoneStay(Collider2D other)
+    {
+        if (!IsPlayer(other)) return;
+        Eating(Vector3.Distance(playerPos, transform.position) < distanceToAttack);
+    }
+
+    /// <summary>
+    /// A touch: a player weapon's first touch in a swing hurts (with effects at the point) and may stun; on a stunned
+    /// enemy the melee weapon starts a finishing move and other weapons do nothing. The hazard layer kills.
+    /// </summary>
+    protected virtual void ContactBegin(Collider2D c, Vector3 p)
+    {
+        if (_dead) return;
+        Weapon? weapon = c.CompareTag(WeaponTag) ? c.GetComponent<Weapon>() : null;
+        if (weapon is not null && !DamageHelper.IsDamaged(this))
+        {
+            if (!isStunned)
+            {
+                DamageHelper.AddDamaged(this);
+                PoolObjects.Spawn(Poolable.SplashHitWave, p, 1f);
+                PoolObjects.Spawn(GetRandomSplah(), p, 5f);
+                if (Blood.instance.IsAlive()) Blood.instance.Spawn(transform, p);
+                Damage(weapon.damage);
+                if (stat.healtPoint > 0f && weapon.stunningAttack && FinishingSystem.GetCountStunned() < 5) StartCoroutine(Stun());
+            }
+            else if (c.GetComponent<ColdWeapon>() is not null)
+            {
+                // The hit that starts a move is no damage, also through the body's other collider, also without a move.
+                DamageHelper.AddDamaged(this);
+                FinishingSystem.FinishHim(this);
+            }
+            return;
+        }
+        if (c.gameObject.layer == HazardLayer) Destroy(Vector3.Zero);
+    }
+
+    /// <summary>Where a trigger touches the body: the toucher's centre, brought inside the body's box.</summary>
+    private Vector3 TouchPoint(Collider2D other)
+    {
+        Vector3 at = other.bounds.center;
+        var box = GetComponent<BoxCollider2D>();
+        if (box is null || !box.enabled) return transform.position with { Z = 0f };
+        var b = box.bounds;
+        return new Vector3(Math.Clamp(at.X, b.min.X, b.max.X), Math.Clamp(at.Y, b.min.Y, b.max.Y), 0f);
+    }
+
+    /// <summary>Sleeps for <see cref="timeStun"/> seconds of game time under a stun label, registered for finishing.</summary>
+    public virtual IEnumerator Stun()
+    {
+        isStunned = true;
+        Sleep();
+        GameObject? label = null;
+        if (stunedLabel is not null)
+        {
+            label = Instantiate(stunedLabel, transform);
+            label.transform.localPosition = new Vector3(0f, 0f, -1f);
+        }
+        FinishingSystem.AddStunned(this);
+        yield return new WaitForSeconds(timeStun);
+        WakeUp();
+        FinishingSystem.RemoveStunned(this);
+        if (label.IsAlive()) Destroy(label);
+        isStunned = false;
+    }
+
+    /// <summary>Stops acting: no detector, standing, eye hidden, no attack.</summary>
+    public virtual void Sleep()
+    {
+        if (!StopCoroutine(playerDetectorCorout)) Log.Info("Карутина не запущена");
+        direcionX = 0f;
+        Move(0f);
+        Eye?.SetActive(false);
+        m_Anim?.SetBool(EatingHash, false);
+    }
+
+    /// <summary>Acts again: eye shown and, if it ever ran, a new detector.</summary>
+    public virtual void WakeUp()
+    {
+        Eye?.SetActive(true);
+        if (playerDetectorCorout is null) return;
+        // A stun ending during a finishing move wakes the enemy twice; one detector must stay the only one.
+        StopCoroutine(playerDetectorCorout);
+        playerDetectorCorout = StartCoroutine(PlayerDetector());
+    }
+
+    public void OnPlayerDestroy() => Sleep();
+
+    public void GameOver() => Sleep();
+
+    /// <summary>The level was completed; a base enemy goes on acting.</summary>
+    public virtual void LevelEnd()
+    {
+    }
+
+    /// <summary>
+    /// The kind by the object's name without "(Clone)": the first kind, in value order, whose name occurs in it.
+    /// So "Enemy13Flames" reads as <see cref="Wrag.Enemy1"/>; a name with no kind in it also gives Enemy1.
+    /// </summary>
+    public Wrag GetEnemyType()
+    {
+        string n = name.Replace("(Clone)", "", StringComparison.Ordinal);
+        foreach (Wrag kind in Enum.GetValues<Wrag>())
+            if (n.Contains(kind.ToString(), StringComparison.Ordinal)) return kind;
+        return Wrag.Enemy1;
+    }
+
+    /// <summary>One of the five hit splashes, uniformly.</summary>
+    public static Poolable GetRandomSplah() => Splashes[Rng.Int(0, Splashes.Length - 1)];
+
+    /// <summary>Finishing-animation event: a burst of blood where the player's weapon touches the body.</summary>
+    public void SpawnBlood(float angleZ)
+    {
+        float sumX = 0f, sumY = 0f;
+        int found = 0;
+        Collider2D? weaponCollider = null;
+        foreach (var part in collidersPart)
+        {
+            if (!part.IsAlive()) continue;
+            Vector2 at = part.transform.position.XY();
+            Physics2D.OverlapCircle(at, 1.1f, _overlaps);
+            foreach (var c in _overlaps)
+            {
+                if (c.GetComponent<ColdWeapon>() is null) continue;
+                sumX += at.X;
+                sumY += at.Y;
+                found++;
+                weaponCollider = c;
+            }
+        }
+        if (found == 0 || weaponCollider is null) return;
+        var q = new Vector3(sumX / found, sumY / found, 0f);
+        Transform? limb = null;
+        Physics2D.OverlapCircle(q.XY(), 0.3f, _overlaps);
+        foreach (var c in _overlaps)
+            if (collidersPart.Contains(c)) limb = c.transform;
+        float s = Mathf.Sign(transform.position.X - weaponCollider.transform.position.X);
+        if (Blood.instance.IsAlive()) Blood.instance.Spawn(limb, q, s * angleZ, BloodType.Burst);
+        if (limb is not null) PoolObjects.Spawn(GetRandomSplah(), limb, q, 5f);
+        else PoolObjects.Spawn(GetRandomSplah(), q, 5f);
+    }
+
+    /// <summary>Shows the limb renderers on the finishing layer instead of the whole-figure renderer.</summary>
+    public void MoveToFinishingLayer()
+    {
+        foreach (var mesh in meshes)
+        {
+            if (!mesh.IsAlive()) continue;
+            mesh.gameObject.layer = FinishingLayer;
+            mesh.gameObject.SetActive(true);
+        }
+        var skin = GetComponent<SkinnedSpriteRenderer>();
+        if (skin is not null) skin.enabled = false;
+    }
+
+    /// <summary>Finishing-animation event: back to the whole-figure renderer on the enemies' layer.</summary>
+    public void ReturnOriginLayer()
+    {
+        foreach (var mesh in meshes)
+        {
+            if (!mesh.IsAlive()) continue;
+            mesh.gameObject.layer = EnemyLayer;
+            mesh.gameObject.SetActive(false);
+        }
+        gameObject.layer = EnemyLayer;
+        var skin = GetComponent<SkinnedSpriteRenderer>();
+        if (skin is not null) skin.enabled = true;
+    }
+
+    /// <summary>Finishing-animation event: death with the limbs flung right, left, up, or away from the player.</summary>
+    public void DestroyFromFinishing(DirectionRagdoll dirType)
+    {
+        Vector3 direction = dirType switch
+        {
+            DirectionRagdoll.Right => new Vector3(15f, 0f, 0f),
+            DirectionRagdoll.Left => new Vector3(-15f, 0f, 0f),
+            DirectionRagdoll.Up => new Vector3(0f, 15f, 0f),
+            _ => Vector3.Zero,
+        };
+        Destroy(direction);
+    }
+
+    /// <summary>
+    /// Death: the body goes to the pile, the limbs under <see cref="hip"/> (three levels deep) become a ragdoll flung
+    /// in <paramref name="direction"/> (away from the player when zero), the rewards are announced and a soul is
+    /// released. The enemy and its stats are removed; the object stays as the body.
+    /// </summary>
+    public virtual void Destroy(Vector3 direction)
+    {
+        if (_dead) return;
+        _dead = true;
+        dedpull?.GetBody(gameObject);
+        direcionX = 0f;
+        ReleaseRagdoll(direction);
+        if (m_Anim is not null) Destroy(m_Anim);
+        if (m_Rigidbody2D is not null) Destroy(m_Rigidbody2D);
+        var box = GetComponent<BoxCollider2D>();
+        if (box is not null) box.enabled = false;
+        var circle = GetComponent<CircleCollider2D>();
+        if (circle is not null) circle.enabled = false;
+        PayRewards(Rng.Int(stat.MinExpPoint, stat.MaxExpPoint));
+        ReleaseSoul();
+        if (isStunned) RemoveStunLabel();
+        Destroy(this);
+        Destroy(stat);
+    }
+
+    /// <summary>Releases the limbs under the hip: three levels deep, a limb without a body ending its branch.</summary>
+    protected void ReleaseRagdoll(Vector3 direction)
+    {
+        if (hip is null) return;
+        var hipBody = hip.GetComponent<Rigidbody2D>();
+        if (hipBody is not null) hipBody.simulated = true;
+        ArmJoints();
+        for (int i = 0; i < hip.childCount; i++)
+        {
+            var a = hip.GetChild(i);
+            if (a.GetComponent<Rigidbody2D>() is null) continue;
+            RagdollEnabled(a, direction);
+            for (int j = 0; j < a.childCount; j++)
+            {
+                var b = a.GetChild(j);
+                if (b.GetComponent<Rigidbody2D>() is null) continue;
+                RagdollEnabled(b, direction);
+                for (int k = 0; k < b.childCount; k++)
+                {
+                    var c = b.GetChild(k);
+                    if (c.GetComponent<Rigidbody2D>() is not null) RagdollEnabled(c, direction);
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Switches on the limb hinges that wait for death. Their angle limits hold relative to the rest pose, so they are
+    /// shifted by the pose the enemy dies in (and widened to take it in, if the pose lies beyond them).
+    /// </summary>
+    private void ArmJoints()
+    {
+        foreach (var hinge in hip!.GetComponentsInChildren<HingeJoint2D>(true))
+        {
+            if (hinge.enabled) continue;
+            float a = Mathf.WrapAngle(hinge.transform.localEulerAngles.Z);
+            var rest = hinge.limits;
+            hinge.limits = new JointAngleLimits2D(MathF.Min(rest.min - a, 0f), MathF.Max(rest.max - a, 0f));
+            hinge.enabled = true;
+        }
+    }
+
+    /// <summary>
+    /// Lets one limb go: pushed by a force away from the player (zero direction) or by an impulse in the direction,
+    /// scattered; a detachable limb tears off four times in ten, mostly with a stream of blood.
+    /// </summary>
+    public void RagdollEnabled(Transform part, Vector3 directionForce)
+    {
+        var body = part.GetComponent<Rigidbody2D>();
+        if (body is null) return;
+        Vector2 force;
+        ForceMode2D mode;
+        if (directionForce == Vector3.Zero)
+        {
+            Vector3 from = player.IsAlive() ? player.position : transform.position;
+            float a = (transform.position - from).NormalizedOrZero().X;
+            force = new Vector2(a * 10f * Rng.Int(30, 49), 10f * Rng.Int(15, 37));
+            mode = ForceMode2D.Force;
+        }
+        else
+        {
+            force = new Vector2(directionForce.X + Rng.Int(-15, 14), directionForce.Y + Rng.Int(-15, 14));
+            mode = ForceMode2D.Impulse;
+        }
+        body.AddForce(force, mode);
+        body.simulated = true;
+        body.AddForce(force, ForceMode2D.Force);
+        if (!part.CompareTag(HumanoidRig.DetachableTag) || Rng.Int(0, 9) < 6) return;
+        if (Rng.Int(0, 9) <= 7 && Blood.instance.IsAlive()) Blood.instance.Spawn(part, part.position, 0f, BloodType.Flows);
+        var hinge = part.GetComponent<HingeJoint2D>();
+        if (hinge is not null) Destroy(hinge);
+    }
+
+    /// <summary>Announces the kill: first with its rewards, then without a payload.</summary>
+    protected void PayRewards(int exp)
+    {
+        EventSystem.TriggerEvent(EventKey.EnemyDestroyed, new EnemyDestroyedEventData(exp, stat.coins));
+        EventSystem.TriggerEvent(EventKey.EnemyDestroyed);
+    }
+
+    /// <summary>A soul from the pool at the body, after up to half a second.</summary>
+    protected void ReleaseSoul()
+    {
+        if (soul is not null) PoolObjects.Spawn(soul, transform.position, Rng.Range(0f, 0.5f));
+    }
+
+    protected void RemoveStunLabel()
+    {
+        var label = transform.Find(StunnedLabelCloneName);
+        if (label is not null) Destroy(label.gameObject);
+    }
+
+    private bool IsPlayer(Collider2D other) => player.IsAlive() && other.gameObject == player.gameObject;
+}

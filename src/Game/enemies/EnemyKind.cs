@@ -1,0 +1,37 @@
+using RageReaper.Engine.Mathematics;
+
+namespace RageReaper;
+
+/// <summary>The tunable values of one enemy kind, read from the enemy data file; its template is built from them.</summary>
+public sealed class EnemyKind
+{
+    public Wrag kind;
+    public string variant = nameof(EnemySimple);
+    public Rank rank;
+    public float health;
+    public float damage;
+    public int coins;
+    public int minExp;
+    public int maxExp;
+    public float speed;
+    public float animationSpeed;
+    public float distanceToAttack;
+    public float timeStun;
+    public bool randomHp;
+    public int hpMultiplier;
+    public float mass;
+
+    /// <summary>Half width of the trigger zone in which the enemy decides to attack.</summary>
+    public float zone;
+
+    /// <summary>Seconds of one attack swing; the hit lands at <see cref="hitTime"/> of it.</summary>
+    public float attackLength;
+    public float hitTime;
+
+    public float height;
+    public float build;
+    public EnemyHead head;
+    public Color accent;
+    public Color eyes;
+    public EnemyWeaponLook weapon;
+}

@@ -1,0 +1,90 @@
+using System.Globalization;
+using RageReaper.Engine.Mathematics;
+
+namespace RageReaper;
+
+/// <summary>Reads the enemy data file: one "[kind]" record per enemy kind, named after its <see cref="Wrag"/> value.</summary>
+public static class EnemyKindRecords
+{
+    /// <summary>The variants that have a template builder.</summary>
+    public static readonly string[] Variants = { nameof(EnemySimple) };
+
+    public static IReadOnlyList<EnemyKind> Read(string path) => Parse(DataFile.Read(path));
+
+    public static IReadOnlyList<EnemyKind> Parse(DataFile file)
+    {
+        var kinds = new List<EnemyKind>();
+        foreach (var record in file.sections) kinds.Add(Build(record));
+        return kinds;
+    }
+
+    private static EnemyKind Build(DataSection r)
+    {
+        if (!Enum.TryParse(r.name, out Wrag kind) || !Enum.IsDefined(kind) || int.TryParse(r.name, out _))
+            throw new DataFileException(r.file, r.line, r.name, "not an enemy kind");
+        var k = new EnemyKind
+        {
+            kind = kind,
+            variant = r.GetString("variant"),
+            rank = r.GetEnum<Rank>("rank"),
+            health = Positive(r, "health"),
+            damage = NotNegative(r, "damage"),
+            coins = r.GetInt("coins", 0, 0, int.MaxValue),
+            minExp = r.GetInt("minExp", 0, 0, int.MaxValue),
+            maxExp = r.GetInt("maxExp", 0, 0, int.MaxValue),
+            speed = NotNegative(r, "speed"),
+            animationSpeed = Within(r, "animationSpeed", 0f, 10f),
+            distanceToAttack = Within(r, "distanceToAttack", 0.8f, 10f),
+            timeStun = Positive(r, "timeStun"),
+            randomHp = r.GetBool("randomHp", false),
+            hpMultiplier = r.GetInt("hpMultiplier", 1, 1, 10),
+            mass = Positive(r, "mass"),
+            zone = Positive(r, "zone"),
+            attackLength = Positive(r, "attackLength"),
+            hitTime = Positive(r, "hitTime"),
+            height = Within(r, "height", 0.5f, 2f),
+            build = Within(r, "build", 0.5f, 2f),
+            head = r.GetEnum<EnemyHead>("head"),
+            accent = Colour(r, "accent"),
+            eyes = Colour(r, "eyes"),
+            weapon = r.GetEnum<EnemyWeaponLook>("weapon"),
+        };
+        if (Array.IndexOf(Variants, k.variant) < 0) throw r.Error("variant", $"'{k.variant}' is not one of {string.Join(", ", Variants)}");
+        if (k.maxExp < k.minExp) throw r.Error("maxExp", $"{k.maxExp} is below minExp {k.minExp}");
+        if (k.hitTime >= k.attackLength) throw r.Error("hitTime", $"{k.hitTime} is not within the attack's {k.attackLength} s");
+        if (k.zone <= k.distanceToAttack) throw r.Error("zone", $"{k.zone} must reach beyond distanceToAttack {k.distanceToAttack}");
+        r.EnsureAllUsed();
+        return k;
+    }
+
+    private static float Positive(DataSection r, string field)
+    {
+        float v = r.GetFloat(field);
+        if (v <= 0f) throw r.Error(field, $"{v.ToString(CultureInfo.InvariantCulture)} must be above 0");
+        return v;
+    }
+
+    private static float NotNegative(DataSection r, string field)
+    {
+        float v = r.GetFloat(field);
+        if (v < 0f) throw r.Error(field, $"{v.ToString(CultureInfo.InvariantCulture)} must not be negative");
+        return v;
+    }
+
+    private static float Within(DataSection r, string field, float min, float max)
+    {
+        float v = r.GetFloat(field);
+        if (v < min || v > max)
+            throw r.Error(field, $"{v.ToString(CultureInfo.InvariantCulture)} is outside {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}");
+        return v;
+    }
+
+    /// <summary>A colour written "#RRGGBB".</summary>
+    private static Color Colour(DataSection r, string field)
+    {
+        string s = r.GetString(field);
+        if (s.Length != 7 || s[0] != '#' || !int.TryParse(s.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out int rgb))
+            throw r.Error(field, $"'{s}' is not a colour written #RRGGBB");
+        return Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
+    }
+}

@@ -1,0 +1,80 @@
+using System.Globalization;
+
+namespace RageReaper;
+
+/// <summary>
+/// Reads the story maps' fights: one "[mapN]" record per map of the maps data. Every map must be clearable: each
+/// rank it lists needs a spawn point whose kind has that rank, and each spawn point's kind must be a known kind.
+/// </summary>
+public static class WaveRecords
+{
+    public static IReadOnlyList<WaveRecord> Read(string path, IReadOnlyList<EnemyKind> kinds, IReadOnlyList<MapDefinition> maps) =>
+        Parse(DataFile.Read(path), kinds, maps);
+
+    public static IReadOnlyList<WaveRecord> Parse(DataFile file, IReadOnlyList<EnemyKind> kinds, IReadOnlyList<MapDefinition> maps)
+    {
+        var waves = new List<WaveRecord>();
+        foreach (var record in file.sections)
+        {
+            if (maps.All(m => m.sceneName != record.name))
+                throw new DataFileException(record.file, record.line, record.name, "no map of the maps data has this name");
+            waves.Add(Build(record, kinds));
+        }
+        foreach (var map in maps)
+            if (waves.All(w => w.scene != map.sceneName))
+                throw new DataFileException(file.file, 0, map.sceneName, "this map has no record, so it would hold no enemies");
+        return waves;
+    }
+
+    private static WaveRecord Build(DataSection r, IReadOnlyList<EnemyKind> kinds)
+    {
+        var wave = new WaveRecord
+        {
+            scene = r.name,
+            maxEnemyOneTime = r.GetInt("cap", 1, 1, 50),
+            countSoulToRage = r.GetInt("rage", 10, 1, 100),
+        };
+        wave.finishingTimeScale = r.GetFloat("finishingTimeScale", 0.8f);
+        if (wave.finishingTimeScale is <= 0f or > 1f) throw r.Error("finishingTimeScale", "must lie above 0 and at most 1");
+        ReadEnemies(r, wave);
+        ReadSpawnPoints(r, wave, kinds);
+        foreach (var cluster in wave.enemies)
+        {
+            bool served = wave.spawnPoints.Any(p => kinds.First(k => k.kind == p.kind).rank == cluster.ranked);
+            if (!served) throw r.Error("spawners", $"no spawn point produces a {cluster.ranked}, so the map could never be cleared");
+        }
+        r.EnsureAllUsed();
+        return wave;
+    }
+
+    /// <summary>Enemies by rank written "soldier 8, serge 3"; a rank at most once.</summary>
+    private static void ReadEnemies(DataSection r, WaveRecord wave)
+    {
+        foreach (string entry in r.GetList("enemies"))
+        {
+            string[] parts = entry.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length != 2 || !TryName(parts[0], out Rank rank) ||
+                !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int count))
+                throw r.Error("enemies", $"'{entry}' is not a rank and a count, such as 'soldier 8'");
+            if (wave.enemies.Any(e => e.ranked == rank)) throw r.Error("enemies", $"{rank} is listed twice");
+            wave.enemies.Add(new EnemyCluster(rank, count));
+        }
+    }
+
+    /// <summary>Spawn points written "Enemy1 left, Enemy12 scaffold2": a kind and one of the map's entry places.</summary>
+    private static void ReadSpawnPoints(DataSection r, WaveRecord wave, IReadOnlyList<EnemyKind> kinds)
+    {
+        foreach (string entry in r.GetList("spawners"))
+        {
+            string[] parts = entry.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length != 2 || !TryName(parts[0], out Wrag kind) || !TryName(parts[1], out SpawnPlace place))
+                throw r.Error("spawners", $"'{entry}' is not an enemy kind and a place ({string.Join(", ", Enum.GetNames<SpawnPlace>())}), such as 'Enemy1 left'");
+            if (kinds.All(k => k.kind != kind)) throw r.Error("spawners", $"{kind} has no record in the enemy data");
+            wave.spawnPoints.Add(new SpawnPointRecord(kind, place));
+        }
+        if (wave.spawnPoints.Count == 0 && wave.totalEnemies > 0) throw r.Error("spawners", "a map with enemies needs spawn points");
+    }
+
+    private static bool TryName<T>(string text, out T value) where T : struct, Enum =>
+        Enum.TryParse(text, ignoreCase: false, out value) && Enum.IsDefined(value) && !int.TryParse(text, out _);
+}

@@ -1,0 +1,31 @@
+namespace RageReaper.Tests.Enemies;
+
+public class EnemyKindRecordsTests : GameTest
+{
+    [Fact]
+    public void The_shipped_kinds_are_a_lean_soldier_with_a_blade_and_a_heavier_serge_with_a_club()
+    {
+        var kinds = EnemyKindRecords.Read(Path.Combine(GameSetup.defaultDataFolder, EnemySetup.EnemiesFile));
+        var soldier = kinds.Single(k => k.kind == Wrag.Enemy1);
+        var serge = kinds.Single(k => k.kind == Wrag.Enemy12);
+        Assert.Equal((Rank.soldier, EnemyWeaponLook.Blade), (soldier.rank, soldier.weapon));
+        Assert.Equal((Rank.serge, EnemyWeaponLook.Club), (serge.rank, serge.weapon));
+        Assert.True(serge.health > soldier.health && serge.build > soldier.build && serge.speed < soldier.speed);
+    }
+
+    [Theory]
+    [InlineData("[Enemy1]", "[Enemy99]", 1, "Enemy99")]
+    [InlineData("variant = EnemySimple", "variant = EnemyFlames", 2, "variant")]
+    [InlineData("maxExp = 4", "maxExp = 1", 8, "maxExp")]
+    [InlineData("animationSpeed = 9", "animationSpeed = 12", 10, "animationSpeed")]
+    [InlineData("hitTime = 0.5", "hitTime = 0.9", 18, "hitTime")]
+    [InlineData("accent = #FF7A24", "accent = orange", 22, "accent")]
+    [InlineData("head = Hood", "head = Horned", 21, "head")]
+    public void A_bad_kind_is_reported_with_its_file_line_and_field(string good, string bad, int line, string field)
+    {
+        string text = File.ReadAllText(Path.Combine(GameSetup.defaultDataFolder, EnemySetup.EnemiesFile));
+        string record = text[text.IndexOf("[Enemy1]", StringComparison.Ordinal)..text.IndexOf("[Enemy12]", StringComparison.Ordinal)];
+        var e = Assert.Throws<DataFileException>(() => EnemyKindRecords.Parse(DataFile.Parse("enemies.txt", record.Replace(good, bad))));
+        Assert.Equal(("enemies.txt", line, field), (e.file, e.line, e.field));
+    }
+}
