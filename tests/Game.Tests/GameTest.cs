@@ -57,6 +57,13 @@ public abstract class GameTest
         ShopManager.instance = null;
         HolderEquippedItems.instance = null;
         BottleBuyHandler.buyHandlers.Clear();
+        FinishingSystem.globalEpic = false;
+        FinishingSystem.enableStunningAttack = false;
+        InputJoystick.instance = null;
+        EffectsHelper.instance = null;
+        SoundManager.instance = null;
+        UI.instance = null;
+        DeveloperKeys.enabled = false;
     }
 
     /// <summary>Adds a component to a new object, configures it while the object is inactive, then activates it.</summary>

@@ -65,7 +65,8 @@ public sealed class ColdWeapon : Weapon
         oldFixedDeltaTime = Time.fixedDeltaTime;
     }
 
-    protected override void Update() => CheckAttack();
+    // After the animators, so a strike that has just switched the collider on is judged by its own clip before the next physics step.
+    protected override void LateUpdate() => CheckAttack();
 
     /// <summary>While the collider is on, the third combo attack stuns if rage is full; any other attack clears the flag.</summary>
     public void CheckAttack()

@@ -78,8 +78,8 @@ public sealed class EquipmentPreset
         player.currentWeapon?.SetWeaponSprite(ColdWeapon.StageSprite(weapon));
         var overrides = player.animatorOverrideController;
 
-        var weaponSpell = Place(weapon.Weaponspell, player.transform.Find("WeaponSpell"));
-        if (overrides is not null) overrides[WeaponSpellClipSlot] = weapon.WeaponSpellClip;
+        var weaponSpell = Place(Optional<GameObject>(weapon.WeaponspellPath), player.transform.Find("WeaponSpell"));
+        if (overrides is not null) overrides[WeaponSpellClipSlot] = Optional<Engine.Animation.AnimationClip>(weapon.WeaponSpellClipPath);
         if (weaponSpell is not null)
         {
             Log.Info(weaponSpell.name);
@@ -132,12 +132,21 @@ public sealed class EquipmentPreset
             if (overrides is not null) overrides[slot] = null;
             return;
         }
-        var placed = Place(spell.spell, holder);
-        if (overrides is not null) overrides[slot] = spell.spellClip;
+        var placed = Place(Optional<GameObject>(spell.spellPath), holder);
+        if (overrides is not null) overrides[slot] = Optional<Engine.Animation.AnimationClip>(spell.spellClipPath);
         if (placed is null) return;
         if (placed.GetComponent<Weapon>() is { } own) own.weaponDamage = spell.damage;
         foreach (var t in new FindChildHelper().FindChild(placed.transform))
             if (t.GetComponent<Weapon>() is { } w) w.weaponDamage = spell.damage;
+    }
+
+    /// <summary>A spell's template or clip by path; one not registered leaves its part out, with a note in the log.</summary>
+    private static T? Optional<T>(string path) where T : class
+    {
+        if (path.Length == 0) return null;
+        if (Resources.Exists(path)) return Resources.Load<T>(path);
+        Log.Info($"Equipment: '{path}' is not available, so that part of the spell is left out.");
+        return null;
     }
 
     /// <summary>A copy of a template under a holder, named exactly like the template; none without a template.</summary>

@@ -9,6 +9,9 @@ public static class FinishingSets
 {
     public const string DataFile = "finishing.txt";
 
+    /// <summary>The sets from the game's data folder, keyed onto the player's and the humanoid enemy's rigs.</summary>
+    public static List<FinishingAnimators> Build() => Build(Path.Combine(GameSetup.defaultDataFolder, DataFile), LimbPaths.Player, LimbPaths.Enemy);
+
     /// <summary>The sets of a data file; a bad record throws <see cref="DataFileException"/> with its line and field.</summary>
     public static List<FinishingAnimators> Build(string path, LimbPaths player, LimbPaths enemy)
     {

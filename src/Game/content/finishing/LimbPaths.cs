@@ -22,6 +22,13 @@ public sealed record LimbPaths(
     float shinLength,
     float footDrop)
 {
+    /// <summary>The player's rig, its blade the melee weapon in the front hand.</summary>
+    public static readonly LimbPaths Player = new(
+        PlayerRig.Hip, PlayerRig.Torso, PlayerRig.Head,
+        PlayerRig.ArmR, PlayerRig.ForearmR, PlayerRig.ArmL, PlayerRig.ForearmL,
+        PlayerRig.ThighR, PlayerRig.ShinR, PlayerRig.ThighL, PlayerRig.ShinL,
+        PlayerRig.Weapon, PlayerArt.ThighLength, PlayerArt.ShinLength, PlayerArt.FootDrop);
+
     /// <summary>The humanoid enemy rig at the standard height (the kinds differ from it by a few hundredths).</summary>
     public static readonly LimbPaths Enemy = new(
         HumanoidRig.Hip, HumanoidRig.Torso, HumanoidRig.Head,

@@ -22,7 +22,10 @@ public static class MapHud
     public static Canvas Build(Player player)
     {
         PanelArt.Define();
-        var canvas = new GameObject(CanvasName).AddComponent<Canvas>();
+        // Built inactive, so the HUD wakes up whole (its panels wired) also in a running scene.
+        var root = new GameObject(CanvasName);
+        root.SetActive(false);
+        var canvas = root.AddComponent<Canvas>();
         var ui = canvas.gameObject.AddComponent<UI>();
         canvas.gameObject.AddComponent<DesktopControls>();
         var hud = RectTransform.Create(HudName, canvas.transform).Stretch();
@@ -46,6 +49,7 @@ public static class MapHud
         attack.onRelease.AddListener(() => player.Action = false);
 
         ui.panelGameOver = BuildGameOverPanel(canvas.transform);
+        root.SetActive(true);
         return canvas;
     }
 

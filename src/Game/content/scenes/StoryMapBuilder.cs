@@ -74,6 +74,7 @@ public static class StoryMapBuilder
         var playerCamera = BuildCameras(player, bounds);
         EvolutionRig.Build();
         var canvas = MapHud.Build(player);
+        FightScene.AddTo(camera, canvas);
 
         var spawnPoints = new List<Vector3> { new(-half + 1.5f, 0f, 0f), new(half - 1.5f, 0f, 0f) };
         spawnPoints.AddRange(Scaffolds.Select(s => new Vector3(s.X * half, s.Y, 0f)));

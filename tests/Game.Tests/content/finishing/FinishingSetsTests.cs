@@ -6,9 +6,7 @@ namespace RageReaper.Tests.Content.Finishing;
 
 public class FinishingSetsTests : GameTest
 {
-    private static string ShippedData => Path.Combine(GameSetup.defaultDataFolder, FinishingSets.DataFile);
-
-    private static List<FinishingAnimators> Shipped() => FinishingSets.Build(ShippedData, PairRigs.PlayerPaths, LimbPaths.Enemy);
+    private static List<FinishingAnimators> Shipped() => FinishingSets.Build();
 
     private static IEnumerable<AnimatorsPair> Pairs(List<FinishingAnimators> sets) => sets.SelectMany(s => s.pairsAnimators);
 
@@ -49,7 +47,7 @@ public class FinishingSetsTests : GameTest
                 Assert.All(shakes, s => Assert.InRange(s.floatParameter, 0.1f, 1f));
                 Assert.All(shakes, s => Assert.True(s.time + s.floatParameter < clip.length, $"{clip.name}: a shake outlasts the move"));
 
-                var blade = clip.GetCurve(PairRigs.PlayerPaths.weapon!, typeof(BoxCollider2D), CurveProperty.Enabled)!;
+                var blade = clip.GetCurve(LimbPaths.Player.weapon!, typeof(BoxCollider2D), CurveProperty.Enabled)!;
                 Assert.Equal(0f, blade.Evaluate(0f));
                 Assert.Equal(0f, blade.Evaluate(clip.length));
             }
@@ -72,7 +70,7 @@ public class FinishingSetsTests : GameTest
 
             var bloods = enemy.events.Where(e => e.functionName == FinishingEvents.SpawnBlood).ToList();
             Assert.NotEmpty(bloods);
-            var blade = player.GetCurve(PairRigs.PlayerPaths.weapon!, typeof(BoxCollider2D), CurveProperty.Enabled)!;
+            var blade = player.GetCurve(LimbPaths.Player.weapon!, typeof(BoxCollider2D), CurveProperty.Enabled)!;
             Assert.All(bloods, b => Assert.True(blade.Evaluate(b.time) >= 0.5f, $"{enemy.name}: blood at {b.time} s while the blade is away"));
         }
     }
@@ -99,6 +97,21 @@ public class FinishingSetsTests : GameTest
         Assert.Empty(log.errors);
     }
 
+    [Fact]
+    public void Every_curve_drives_a_limb_the_real_rigs_have()
+    {
+        var player = PlayerRig.Build(System.Numerics.Vector3.Zero, new PlayerRig.Settings(null, null));
+        var enemyPaths = HumanoidRig.Limbs.Select(l => l.path).Append(HumanoidRig.Hip).ToHashSet();
+        foreach (var pair in Pairs(Shipped()))
+        {
+            foreach (var curve in OnlyClip(pair.playerAnimator).curves)
+                Assert.True(player.transform.Find(curve.binding.path) is not null, $"the player has no '{curve.binding.path}'");
+            Assert.NotNull(player.transform.Find(LimbPaths.Player.weapon!)!.GetComponent<BoxCollider2D>());
+            foreach (var curve in OnlyClip(pair.enemyAnimator).curves)
+                Assert.Contains(curve.binding.path, enemyPaths);
+        }
+    }
+
     [Theory]
     [InlineData("move = Backflip", "move", "is not a finishing move")]
     [InlineData("enemyTypes = Enemy1, Goblin", "enemyTypes", "'Goblin' is not an enemy kind")]
@@ -116,7 +129,7 @@ public class FinishingSetsTests : GameTest
         string path = Path.Combine(Path.GetTempPath(), "rr-finishing-" + Guid.NewGuid().ToString("N") + ".txt");
         File.WriteAllText(path, "# sets\n" + string.Join("\n", lines));
 
-        var error = Assert.Throws<DataFileException>(() => FinishingSets.Build(path, PairRigs.PlayerPaths, LimbPaths.Enemy));
+        var error = Assert.Throws<DataFileException>(() => FinishingSets.Build(path, LimbPaths.Player, LimbPaths.Enemy));
         Assert.Equal(field, error.field);
         Assert.Contains(problem, error.problem);
         Assert.Equal(lines.FindIndex(l => l == change) + 2, error.line);

@@ -11,20 +11,14 @@ namespace RageReaper.Tests.Content.Finishing;
 /// </summary>
 public sealed class PairRigs
 {
-    public static readonly LimbPaths PlayerPaths = new(
-        "Bones/Hip", "Bones/Hip/Torso", "Bones/Hip/Torso/Head",
-        "Bones/Hip/Torso/UpperArmR", "Bones/Hip/Torso/UpperArmR/ForearmR", "Bones/Hip/Torso/UpperArmL", "Bones/Hip/Torso/UpperArmL/ForearmL",
-        "Bones/Hip/ThighR", "Bones/Hip/ThighR/ShinR", "Bones/Hip/ThighL", "Bones/Hip/ThighL/ShinL",
-        "Bones/Hip/Torso/UpperArmR/ForearmR/ColdWeapon", 0.46f, 0.45f, 0.06f);
-
     public readonly List<string> playerCalls;
     public readonly List<string> enemyCalls;
     public readonly BoxCollider2D blade;
 
     public PairRigs(AnimatorsPair pair)
     {
-        var player = Limbs("Player", PlayerPaths, Vector3.Zero);
-        blade = player.transform.Find(PlayerPaths.weapon!)!.gameObject.AddComponent<BoxCollider2D>();
+        var player = Limbs("Player", LimbPaths.Player, Vector3.Zero);
+        blade = player.transform.Find(LimbPaths.Player.weapon!)!.gameObject.AddComponent<BoxCollider2D>();
         blade.enabled = false;
         var playerRecorder = player.AddComponent<PlayerSide>();
         playerCalls = playerRecorder.calls;

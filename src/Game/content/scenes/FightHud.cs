@@ -1,0 +1,78 @@
+using System.Numerics;
+using RageReaper.Engine.Animation;
+using RageReaper.Engine.Core;
+using RageReaper.Engine.Mathematics;
+using RageReaper.Engine.Rendering;
+using RageReaper.Engine.Rendering.Art;
+using RageReaper.Engine.UI;
+
+namespace RageReaper;
+
+/// <summary>
+/// The fight's read-outs on the level's canvas: the kill counter at the top right of the "HUD", and the damage
+/// flash over the whole screen beside the HUD (it also shows while the HUD is hidden).
+/// </summary>
+public static class FightHud
+{
+    public const string KillCounterName = "Kill Counter";
+    public const string DamageFlashName = "Damage Flash";
+    public const float FlashLength = 0.35f;
+    public const float FlashPeak = 0.55f;
+
+    public static readonly Color FlashColor = new(0.75f, 0.02f, 0.04f, 1f);
+
+    public static void AddTo(Canvas canvas)
+    {
+        PanelArt.Define();
+        var hud = canvas.transform.Find(MapHud.HudName) ?? canvas.transform;
+        BuildKillCounter(hud);
+        BuildDamageFlash(canvas.transform);
+    }
+
+    private static void BuildKillCounter(Transform hud)
+    {
+        var holder = RectTransform.Create(KillCounterName, hud).Set(new(1f, 1f), new(1f, 1f), new(1f, 1f), new(-60, -30), new(300, 100));
+        var skull = RectTransform.Create("Skull", holder.transform).Set(new(0f, 0.5f), new(0f, 0.5f), new(0f, 0.5f), Vector2.Zero, new(90, 90));
+        var icon = skull.gameObject.AddComponent<Image>();
+        icon.sprite = SpriteLibrary.Get(PanelArt.skull);
+        icon.raycastTarget = false;
+        var count = RectTransform.Create("Count", holder.transform).Stretch(110, 0, 0, 0);
+        var label = count.gameObject.AddComponent<Text>();
+        label.text = "0";
+        label.fontSize = 64;
+        label.fontStyle = FontStyle.Bold;
+        label.alignment = TextAnchor.MiddleLeft;
+        label.color = ArtPalette.bone;
+        label.raycastTarget = false;
+        holder.gameObject.AddComponent<KillCounter>().label = label;
+    }
+
+    private static void BuildDamageFlash(Transform canvas)
+    {
+        var flash = RectTransform.Create(DamageFlashName, canvas).Stretch();
+        flash.gameObject.SetActive(false);
+        var image = flash.gameObject.AddComponent<Image>();
+        image.color = FlashColor;
+        image.raycastTarget = false;
+        var group = flash.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = 0f;
+        group.blocksRaycasts = false;
+        flash.gameObject.AddComponent<Animator>().runtimeAnimatorController = FlashController();
+        flash.gameObject.AddComponent<PlayerDamageEffect>();
+        flash.gameObject.SetActive(true);
+    }
+
+    /// <summary>Each hit restarts a quick red pulse that fades out.</summary>
+    public static AnimatorController FlashController()
+    {
+        var idle = new ClipBuilder("Damage Flash Idle", 0.1f, loop: true).Field<CanvasGroup>("", nameof(CanvasGroup.alpha), (0f, 0f)).Build();
+        var pulse = new ClipBuilder("Damage Flash", FlashLength)
+            .Field<CanvasGroup>("", nameof(CanvasGroup.alpha), (0f, FlashPeak), (0.06f, FlashPeak * 0.8f), (FlashLength, 0f))
+            .Build();
+        return new ControllerBuilder("Damage Flash").Trigger(PlayerDamageEffect.TriggerName)
+            .State("Idle", idle).State("Flash", pulse)
+            .FromAny("Flash").When(PlayerDamageEffect.TriggerName)
+            .Transition("Flash", "Idle").ExitTime()
+            .Build();
+    }
+}
