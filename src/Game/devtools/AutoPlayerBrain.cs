@@ -28,6 +28,9 @@ public sealed class AutoPlayerBrain
     public float spellRange = 4f;
     public int spellCrowd = 2;
 
+    /// <summary>While the first or second blow plays, the attack stays held for a target knocked back this much further than reach.</summary>
+    public float comboSlack = 1.5f;
+
     /// <summary>Frames the attack stays released after a combo, so the next one starts from its first blow.</summary>
     public int retimeFrames = 8;
 
@@ -76,9 +79,8 @@ public sealed class AutoPlayerBrain
 
         if (!_sight.grounded)
         {
-            // In the air keep going the way the jump went, and swing when landing on someone.
+            // In the air keep going the way the jump went; a press now would be an air attack's second leap.
             walk = _jumpSide;
-            attack = foe.distance < reach;
         }
         else if (Surrounded(out float away) && now >= _nextJump)
         {
@@ -89,6 +91,11 @@ public sealed class AutoPlayerBrain
         {
             // Step away from the one above, so it has to come down to the same deck.
             walk = foe.distance < 3f ? -side : 0f;
+        }
+        else if (InCombo() && foe.distance < reach + comboSlack && _sight.facingRight == side > 0f)
+        {
+            // Keep the combo going: the knocked-back target walks back in time for the next blow.
+            attack = true;
         }
         else if (foe.distance > reach)
         {
@@ -131,6 +138,10 @@ public sealed class AutoPlayerBrain
         else if (_retime > 0) _retime--;
         _inThirdBlow = third;
     }
+
+    /// <summary>True while the first or second blow of the combo plays, so holding on asks for the next.</summary>
+    private bool InCombo() =>
+        _sight.clip.EndsWith("Atack_1", StringComparison.Ordinal) || _sight.clip.EndsWith("Atack_2", StringComparison.Ordinal);
 
     /// <summary>The stunned enemy nearest on this level, else the nearest on it, else the nearest anywhere.</summary>
     private int ChooseTarget()

@@ -21,6 +21,9 @@ public static class RunRecord
 
     public static int finishingMoves { get; private set; }
 
+    /// <summary>The least health the player had during the run; null before a player is seen.</summary>
+    public static float? lowestHealth { get; private set; }
+
     public static bool finished => result != Running;
 
     /// <summary>A new level run begins now.</summary>
@@ -29,6 +32,7 @@ public static class RunRecord
         result = Running;
         resultSeconds = null;
         finishingMoves = 0;
+        lowestHealth = null;
         _startedAt = Time.realtimeSinceStartupAsDouble;
     }
 
@@ -41,4 +45,9 @@ public static class RunRecord
     }
 
     public static void CountFinishingMove() => finishingMoves++;
+
+    public static void SeeHealth(float health)
+    {
+        if (lowestHealth is not { } low || health < low) lowestHealth = health;
+    }
 }

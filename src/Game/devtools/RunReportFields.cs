@@ -13,6 +13,7 @@ public static class RunReportFields
         report.Add("resultSeconds", () => RunRecord.resultSeconds);
         report.Add("kills", () => PullOfDeath.DeathForAllTime);
         report.Add("finishingMoves", () => RunRecord.finishingMoves);
+        report.Add("lowestPlayerHealth", () => RunRecord.lowestHealth);
         report.Add("coinsEarned", () => Map.coinsOnMap);
         report.Add("experienceEarned", () => Map.expOnMap);
         report.Add("enemiesAlive", () => Battleground.Child);

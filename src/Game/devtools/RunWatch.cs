@@ -4,13 +4,14 @@ namespace RageReaper;
 
 /// <summary>
 /// Watches a level run for its <see cref="RunRecord"/>: the level-completed and game-over announcements, and every
-/// finishing move that starts. One is added to every loaded scene that holds a level run.
+/// finishing move that starts, and the player's lowest health. One is added to every loaded scene that holds a level run.
 /// </summary>
 public sealed class RunWatch : Behaviour
 {
     public const string ObjectName = "Run Watch";
 
     [NonSerialized] private bool _finishing;
+    [NonSerialized] private Player? _player;
 
     /// <summary>From now on every loaded level scene gets its watch.</summary>
     public static void Attach()
@@ -41,8 +42,11 @@ public sealed class RunWatch : Behaviour
         EventSystem.StopListening<string>(EventKey.GameOver, OnGameOver);
     }
 
+    protected override void Start() => _player = FindObjectOfType<Player>();
+
     protected override void Update()
     {
+        if (_player.IsAlive()) RunRecord.SeeHealth(_player.currentHealthPoints);
         bool finishing = FinishingSystem.globalEpic;
         if (finishing && !_finishing) RunRecord.CountFinishingMove();
         _finishing = finishing;
