@@ -86,6 +86,9 @@ public sealed class AnimatorController : RuntimeAnimatorController
     /// <summary>Parameter names already reported as missing or mistyped, so each is logged once.</summary>
     internal readonly HashSet<string> reportedParameterProblems = new(StringComparer.Ordinal);
 
+    /// <summary>Name hashes already reported as missing or mistyped, so a write by hash builds no text again.</summary>
+    internal readonly HashSet<int> reportedHashProblems = new();
+
     /// <summary>State names already reported as missing by Play.</summary>
     internal readonly HashSet<string> reportedStateProblems = new(StringComparer.Ordinal);
 

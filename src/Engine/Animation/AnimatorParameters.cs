@@ -67,6 +67,9 @@ internal sealed class AnimatorParameters
     {
         if (_controller is null) return _noControllerReported ? -1 : NoController($"#{nameHash}", owner);
         int i = _controller.IndexOfParameter(nameHash);
+        if (i >= 0 && i < _floats.Length && _controller.parameters[i].type == expected) return i;
+        // A known problem is not described again: its text would be built on every call of a per-frame write.
+        if (!_controller.reportedHashProblems.Add(nameHash)) return -1;
         return Check(i, i >= 0 ? _controller.parameters[i].name : $"#{nameHash}", expected);
     }
 
@@ -75,11 +78,13 @@ internal sealed class AnimatorParameters
         if (index >= _floats.Length) index = -1;
         if (index < 0)
         {
-            Report(name, $"Animator controller '{_controller!.name}' has no parameter '{name}'.");
+            if (_controller!.reportedParameterProblems.Contains(name)) return -1;
+            Report(name, $"Animator controller '{_controller.name}' has no parameter '{name}'.");
             return -1;
         }
         var actual = _controller!.parameters[index].type;
         if (actual == expected) return index;
+        if (_controller.reportedParameterProblems.Contains(name)) return -1;
         Report(name, $"Animator parameter '{name}' of '{_controller.name}' is a {actual}, not a {expected}.");
         return -1;
     }

@@ -44,6 +44,9 @@ public abstract class Collider2D : Behaviour
         }
     }
 
+    /// <summary>True for a trigger collider's fixture.</summary>
+    internal static bool IsTrigger(Fixture f) => f.Tag is Collider2D { _isTrigger: true };
+
     /// <summary>Offset of the shape in the object's local space.</summary>
     public Vector2 offset
     {

@@ -63,7 +63,7 @@ internal sealed class ContactTracker
         r.hostA = r.a.host;
         r.hostB = r.b.host;
         r.key = key;
-        r.trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
+        r.trigger = Collider2D.IsTrigger(contact.FixtureA) || Collider2D.IsTrigger(contact.FixtureB);
         r.live.Add(contact);
         // Measured now, before the solver separates the pair, so an impact's speed is what callbacks see.
         r.relativeVelocity = Velocity(r.b) - Velocity(r.a);

@@ -151,7 +151,7 @@ internal sealed class PhysicsQueries
     {
         collider = null!;
         if (fixture == _exclude || fixture.Tag is not Collider2D c || c.queryStamp == _stamp) return false;
-        if (fixture.IsSensor && !_triggers) return false;
+        if (c.isTrigger && !_triggers) return false;
         if ((_mask & (1 << c.gameObject.layer)) == 0) return false;
         collider = c;
         return true;
@@ -165,7 +165,7 @@ internal sealed class PhysicsQueries
         for (int i = 0; i < own.ChildCount; i++)
             for (int j = 0; j < fixture.Shape.ChildCount; j++)
             {
-                if (!Collision.TestOverlap(own, i, fixture.Shape, j, ref _xf, ref other)) continue;
+                if (!ShapeOverlap.Test(own, i, ref _xf, fixture.Shape, j, ref other)) continue;
                 c.queryStamp = _stamp;
                 _found.Add(c);
                 return _found.Count < _limit;

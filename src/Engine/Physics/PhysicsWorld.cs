@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using RageReaper.Engine.Core;
@@ -37,6 +38,7 @@ internal sealed class PhysicsWorld : SceneSystem
         contacts = new ContactTracker();
         world.ContactManager.BeginContact = contacts.begin;
         world.ContactManager.EndContact = contacts.end;
+        world.ContactManager.PreSolve = HoldTrigger;
         queries = new PhysicsQueries(this);
         _matrixVersion = LayerCollisionMatrix.version;
     }
@@ -514,10 +516,11 @@ internal sealed class PhysicsWorld : SceneSystem
 
     private void CreateFixture(Collider2D c, Body b, in Matrix3x2 rel)
     {
+        // A trigger is a solid fixture without mass whose contacts the solver never sees (HoldTrigger): Aether tests
+        // sensors by building distance proxies on the heap every step, while a contact's own test allocates nothing.
         var f = new Fixture(c.CreateShape(rel, c.isTrigger ? 0f : 1f))
         {
             Tag = c,
-            IsSensor = c.isTrigger,
             Friction = c.friction,
             Restitution = c.bounciness,
         };
@@ -576,6 +579,15 @@ internal sealed class PhysicsWorld : SceneSystem
         }
     }
 
+    /// <summary>A contact with a trigger on either side.</summary>
+    private static bool IsTriggerContact(Contact contact) => Collider2D.IsTrigger(contact.FixtureA) || Collider2D.IsTrigger(contact.FixtureB);
+
+    /// <summary>Aether calls this before solving each touching contact, every step: a trigger's contact only reports, it never pushes.</summary>
+    private static void HoldTrigger(Contact contact, ref Manifold oldManifold)
+    {
+        if (IsTriggerContact(contact)) contact.Enabled = false;
+    }
+
     internal bool IsTouching(Collider2D c, Collider2D? other, int layerMask)
     {
         Fixture? f = c.fixture;
@@ -583,7 +595,7 @@ internal sealed class PhysicsWorld : SceneSystem
         for (ContactEdge? ce = f.Body.ContactList; ce is not null; ce = ce.Next)
         {
             Contact contact = ce.Contact;
-            if (!contact.IsTouching || !contact.Enabled) continue;
+            if (!contact.IsTouching || !(contact.Enabled || IsTriggerContact(contact))) continue;
             Fixture? otherFixture = contact.FixtureA == f ? contact.FixtureB : contact.FixtureB == f ? contact.FixtureA : null;
             if (otherFixture?.Tag is not Collider2D oc) continue;
             if (other is not null ? oc == other : (layerMask & (1 << oc.gameObject.layer)) != 0) return true;

@@ -80,7 +80,7 @@ internal sealed class RestSettler
         for (ContactEdge? ce = b.ContactList; ce is not null; ce = ce.Next)
         {
             Contact c = ce.Contact;
-            if (!c.IsTouching || c.FixtureA.IsSensor || c.FixtureB.IsSensor) continue;
+            if (!c.IsTouching || Collider2D.IsTrigger(c.FixtureA) || Collider2D.IsTrigger(c.FixtureB)) continue;
             Body other = ce.Other;
             if (other.BodyType == BodyType.Static || !other.Awake) continue;
             if (other.Tag is Rigidbody2D orb && IsResting(orb)) continue;

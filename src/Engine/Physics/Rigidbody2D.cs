@@ -359,7 +359,7 @@ public sealed class Rigidbody2D : Behaviour
         var identity = new nkast.Aether.Physics2D.Common.Transform(AVector2.Zero, 0f);
         foreach (Fixture f in body!.FixtureList)
         {
-            if (f.IsSensor) continue;
+            if (Collider2D.IsTrigger(f)) continue;
             for (int i = 0; i < f.Shape.ChildCount; i++)
             {
                 f.Shape.ComputeAABB(out var box, ref identity, i);

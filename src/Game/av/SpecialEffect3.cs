@@ -5,7 +5,10 @@ using RageReaper.Engine.Services;
 
 namespace RageReaper;
 
-/// <summary>One-shot particle effects: a copy of an effect template at a point or under a parent, gone after its lifetime.</summary>
+/// <summary>
+/// One-shot particle effects: a copy of an effect template at a point or under a parent, gone after its lifetime.
+/// Every swing shows a few, so a copy that is gone waits hidden for the next call instead of being made anew.
+/// </summary>
 public sealed class SpecialEffect3 : Behaviour
 {
     public ParticleSystem[] effects = Array.Empty<ParticleSystem>();
@@ -29,14 +32,15 @@ public sealed class SpecialEffect3 : Behaviour
     /// <summary>A copy of the effect at a world position with no rotation; it removes itself after its start-lifetime multiplier in seconds.</summary>
     public static void Explosion(Vector3 position, ParticleSystem effect)
     {
-        var copy = Instantiate(effect.gameObject, position, Quaternion.Identity);
-        Destroy(copy, effect.main.startLifetimeMultiplier);
+        var copy = EffectCopy.Take(effect.gameObject, null);
+        copy.transform.SetPositionAndRotation(position, Quaternion.Identity);
+        copy.Show(effect.main.startLifetimeMultiplier);
     }
 
     /// <summary>A copy of the effect under a parent, keeping the effect's local placement.</summary>
     public static void Explosion(GameObject parent, ParticleSystem effect)
     {
-        var copy = Instantiate(effect.gameObject, parent.transform);
-        Destroy(copy, effect.main.startLifetimeMultiplier);
+        var copy = EffectCopy.Take(effect.gameObject, parent.transform);
+        copy.Show(effect.main.startLifetimeMultiplier);
     }
 }

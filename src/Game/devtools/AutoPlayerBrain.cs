@@ -18,8 +18,11 @@ public sealed class AutoPlayerBrain
     /// <summary>Enemies nearer than this on both sides mean the character is surrounded.</summary>
     public float crowdRange = 2f;
 
-    /// <summary>Enemies this far above or below stand on another level and are left to come down.</summary>
+    /// <summary>Enemies this far above stand on a higher deck and are left to come down.</summary>
     public float otherLevel = 1.2f;
+
+    /// <summary>Enemies this far below are on a lower deck; nearer ones are under the character's feet and fought.</summary>
+    public float lowerLevel = 3f;
 
     /// <summary>Health share below which a potion is drunk.</summary>
     public float potionBelow = 0.35f;
@@ -55,7 +58,9 @@ public sealed class AutoPlayerBrain
     /// <summary>Looks and sets this frame's controls.</summary>
     public void Think()
     {
-        if (!_sight.Look() || !_sight.playing || _sight.finishing)
+        bool seen = _sight.Look();
+        if (_sight.newScene) Forget();
+        if (!seen || !_sight.playing || _sight.finishing)
         {
             Drive(0f, false, false, -1, false);
             _retime = 0;
@@ -87,7 +92,7 @@ public sealed class AutoPlayerBrain
             jump = true;
             walk = away;
         }
-        else if (MathF.Abs(foe.dy) > otherLevel)
+        else if (OnOtherLevel(foe))
         {
             // Step away from the one above, so it has to come down to the same deck.
             walk = foe.distance < 3f ? -side : 0f;
@@ -119,6 +124,20 @@ public sealed class AutoPlayerBrain
         }
         Drive(walk, attack, jump, _sight.grounded && !jump ? ChooseSpell() : -1, drink);
     }
+
+    /// <summary>A new scene starts with nothing remembered: its clock starts again too.</summary>
+    private void Forget()
+    {
+        _retime = 0;
+        _inThirdBlow = false;
+        _nextJump = 0f;
+        _walkSince = 0f;
+        _walkFromX = _sight.x;
+        _walkSide = 0f;
+        _jumpSide = 0f;
+    }
+
+    private bool OnOtherLevel(in Foe f) => f.dy > otherLevel || f.dy < -lowerLevel;
 
     /// <summary>Writes every control for this frame.</summary>
     private void Drive(float walk, bool attack, bool jump, int spell, bool drink)
@@ -152,7 +171,7 @@ public sealed class AutoPlayerBrain
         for (int i = 0; i < foes.Count; i++)
         {
             var f = foes[i];
-            float cost = f.distance + (MathF.Abs(f.dy) > otherLevel ? 20f : 0f) - (f.stunned ? 10f : 0f);
+            float cost = f.distance + (OnOtherLevel(f) ? 20f : 0f) - (f.stunned ? 10f : 0f);
             if (cost < bestCost)
             {
                 bestCost = cost;
@@ -170,7 +189,7 @@ public sealed class AutoPlayerBrain
         for (int i = 0; i < foes.Count; i++)
         {
             var f = foes[i];
-            if (f.distance >= crowdRange || MathF.Abs(f.dy) > otherLevel || f.stunned) continue;
+            if (f.distance >= crowdRange || OnOtherLevel(f) || f.stunned) continue;
             if (f.dx < 0f) left++;
             else right++;
         }
@@ -199,7 +218,7 @@ public sealed class AutoPlayerBrain
         for (int i = 0; i < foes.Count; i++)
         {
             var f = foes[i];
-            if (f.stunned || f.distance > spellRange || MathF.Abs(f.dy) > otherLevel) continue;
+            if (f.stunned || f.distance > spellRange || OnOtherLevel(f)) continue;
             if (f.dx > 0f == _sight.facingRight) inFront++;
         }
         if (inFront < spellCrowd) return -1;

@@ -11,7 +11,6 @@ namespace RageReaper;
 /// </summary>
 public sealed class BattleSight
 {
-    public const string BattlegroundName = "Battleground";
     public const string PotionButton = "Btn_Bottle";
 
     /// <summary>The spell buttons, in the order of <see cref="spellReady"/>.</summary>
@@ -28,6 +27,9 @@ public sealed class BattleSight
     private int _nextLook;
 
     public Player? player { get; private set; }
+
+    /// <summary>True in the first look at a new scene.</summary>
+    public bool newScene { get; private set; }
 
     public float x { get; private set; }
 
@@ -100,13 +102,13 @@ public sealed class BattleSight
     private void Bind()
     {
         var scene = SceneManager.GetActiveScene();
-        bool newScene = !ReferenceEquals(scene, _scene);
+        newScene = !ReferenceEquals(scene, _scene);
         bool missing = !player.IsAlive() || !_battleground.IsAlive();
         if (!newScene && (!missing || Time.frameCount < _nextLook)) return;
         _scene = scene;
         _nextLook = Time.frameCount + RelookFrames;
         player = GameObject.FindWithTag(Enemy.PlayerTag)?.GetComponent<Player>();
-        _battleground = GameObject.Find(BattlegroundName)?.transform;
+        _battleground = GameObject.Find(Battleground.ObjectName)?.transform;
         _potionButton = GameObject.Find(PotionButton)?.GetComponent<Selectable>();
         for (int i = 0; i < SpellButtons.Length; i++) _spellButtons[i] = GameObject.Find(SpellButtons[i])?.GetComponent<Selectable>();
     }

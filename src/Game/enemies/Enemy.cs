@@ -68,6 +68,8 @@ public abstract class Enemy : Behaviour, IDestroyable
     [NonSerialized] public Rigidbody2D? m_Rigidbody2D;
     [NonSerialized] public Stats stat = null!;
     [NonSerialized] public float delayDetect;
+    [NonSerialized] private double _decideAt;
+    [NonSerialized] private bool _detectorRearmable;
     [NonSerialized] public float randomCoefficient = 1f;
     [NonSerialized] public float direcionX;
     [NonSerialized] public float StartHp;
@@ -178,13 +180,18 @@ public abstract class Enemy : Behaviour, IDestroyable
 
     public bool IsRightFace() => facingRight;
 
-    /// <summary>Turns towards the player at random intervals of real time; a fallen enemy dies here.</summary>
+    /// <summary>
+    /// Turns towards the player at random intervals of real time; a fallen enemy dies here. The wait is kept as a
+    /// deadline the routine looks at every frame, so an attack can put it back (<see cref="Eating"/>) without a new
+    /// routine each physics step.
+    /// </summary>
     public virtual IEnumerator PlayerDetector()
     {
-        delayDetect = Rng.Range(0.6f, 2f);
-        yield return new WaitForSecondsRealtime(delayDetect);
+        _detectorRearmable = true;
+        DecideIn(Rng.Range(0.6f, 2f));
         while (true)
         {
+            while (Time.realtimeSinceStartupAsDouble < _decideAt) yield return null;
             if (transform.position.Y < -20f) Destroy(Vector3.Zero);
             delayDetect = Rng.Range(0.1f, 2f);
             if (!isStunned)
@@ -193,8 +200,15 @@ public abstract class Enemy : Behaviour, IDestroyable
                 if (playerPos.X < x) direcionX = -animationSpeed / 10f;
                 else if (playerPos.X > x) direcionX = animationSpeed / 10f;
             }
-            yield return new WaitForSecondsRealtime(delayDetect);
+            DecideIn(delayDetect);
         }
+    }
+
+    /// <summary>The detector's next decision comes after this many real seconds.</summary>
+    private void DecideIn(float seconds)
+    {
+        delayDetect = seconds;
+        _decideAt = Time.realtimeSinceStartupAsDouble + seconds;
     }
 
     /// <summary>Switches the attack animation; attacking stands still and restarts the detector.</summary>
@@ -204,6 +218,12 @@ public abstract class Enemy : Behaviour, IDestroyable
         m_Anim.SetBool(EatingHash, eat);
         if (!eat) return;
         direcionX = 0f;
+        // The base detector starts over by taking a new first wait, as a new routine would; any other is restarted.
+        if (_detectorRearmable && playerDetectorCorout is { isRunning: true })
+        {
+            DecideIn(Rng.Range(0.6f, 2f));
+            return;
+        }
         StopCoroutine(playerDetectorCorout);
         playerDetectorCorout = StartCoroutine(PlayerDetector());
     }

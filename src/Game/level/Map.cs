@@ -23,6 +23,8 @@ public sealed class Map : Behaviour
     public string timerText = "";
 
     [NonSerialized] public GameTime2? timer;
+    [NonSerialized] private int _shownMinute = int.MinValue;
+    [NonSerialized] private int _shownSecond = int.MinValue;
 
     /// <summary>The HUD's clock read-out, the text of the scene object "TimerObject".</summary>
     [NonSerialized] public Text? Timer;
@@ -92,7 +94,7 @@ public sealed class Map : Behaviour
             if (Time.timeScale > 0f)
             {
                 timer.AddTime(Time.deltaTime / Time.timeScale);
-                ShowTime(timer.FormattedTime());
+                ShowClock();
             }
             return;
         }
@@ -100,7 +102,7 @@ public sealed class Map : Behaviour
         if (Time.timeScale > 0f)
         {
             timer.DeleteTime(Time.deltaTime / Time.timeScale);
-            ShowTime(timer.FormattedTime());
+            ShowClock();
         }
         if (timer.Minute == 0 && timer.Second == 0 && timer.Millisecond == 0)
         {
@@ -152,6 +154,15 @@ public sealed class Map : Behaviour
     }
 
     public void Defeat() => ShowTime("Defeat");
+
+    /// <summary>The read-out shows minutes and seconds, so its text is made again only when one of them changes.</summary>
+    private void ShowClock()
+    {
+        if (timer is null || (timer.Minute == _shownMinute && timer.Second == _shownSecond)) return;
+        _shownMinute = timer.Minute;
+        _shownSecond = timer.Second;
+        ShowTime(timer.FormattedTime());
+    }
 
     private void ShowTime(string text)
     {

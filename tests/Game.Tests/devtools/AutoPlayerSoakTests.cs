@@ -66,7 +66,7 @@ public class AutoPlayerSoakTests : GameTest
     private (int objects, int alive, int bodies, int poolStart) Play(Scene scene, string run)
     {
         var pile = GameObject.Find(PullOfDeath.ObjectName)!.transform;
-        var battleground = GameObject.Find(BattleSight.BattlegroundName)!.transform;
+        var battleground = GameObject.Find(Battleground.ObjectName)!.transform;
         int poolStart = CountTree(GameObject.Find("PoolObjects")!.transform);
         int objects = 0, alive = 0, bodies = 0;
         bool ended = host.StepUntil(() =>

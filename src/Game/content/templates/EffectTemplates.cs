@@ -27,24 +27,41 @@ public static class EffectTemplates
     /// <summary>Registers every template under its name (the pooled ones under their pool names).</summary>
     public static void Register()
     {
-        Resources.RegisterTemplate(Enemy.SoulResource, Soul);
-        Resources.RegisterTemplate(Enemy.StunnedLabelResource, StunnedLabel);
+        Add(Enemy.SoulResource, Soul);
+        Add(Enemy.StunnedLabelResource, StunnedLabel);
         foreach (Poolable p in Enum.GetValues<Poolable>())
         {
             var kind = p;
-            Resources.RegisterTemplate(kind.ToString(), () => Splash(kind));
+            Add(kind.ToString(), () => Splash(kind));
         }
         for (int i = 0; i < SimpleBlood.Length; i++)
         {
             int variant = i;
-            Resources.RegisterTemplate(SimpleBlood[i], () => BloodSimple(SimpleBlood[variant], variant));
+            Add(SimpleBlood[i], () => BloodSimple(SimpleBlood[variant], variant));
         }
         for (int i = 0; i < BurstBlood.Length; i++)
         {
             int variant = i;
-            Resources.RegisterTemplate(BurstBlood[i], () => BloodBurst(BurstBlood[variant], variant));
+            Add(BurstBlood[i], () => BloodBurst(BurstBlood[variant], variant));
         }
-        Resources.RegisterTemplate(FlowingBlood[0], () => BloodFlow(FlowingBlood[0]));
+        Add(FlowingBlood[0], () => BloodFlow(FlowingBlood[0]));
+    }
+
+    private static void Add(string name, Func<GameObject> build) => Resources.RegisterTemplate(name, () => FitParticlePools(build()));
+
+    /// <summary>
+    /// Gives every particle system of a template room for the most particles it can have alive: its bursts plus its
+    /// steady rate over a lifetime. Each pooled copy holds that many, so the pool's copies stay small.
+    /// </summary>
+    private static GameObject FitParticlePools(GameObject template)
+    {
+        foreach (var ps in template.GetComponentsInChildren<ParticleSystem>(true))
+        {
+            int most = 4 + (int)MathF.Ceiling(ps.emission.rateOverTime.constantMax * (ps.main.startLifetime.constantMax + 0.1f));
+            foreach (var burst in ps.emission.bursts) most += burst.maxCount * Math.Max(1, burst.cycleCount);
+            ps.main.maxParticles = most;
+        }
+        return template;
     }
 
     public static GameObject Load(string name) =>

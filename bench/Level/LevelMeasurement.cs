@@ -1,0 +1,86 @@
+using RageReaper.Engine.Services;
+
+namespace RageReaper.Bench.Level;
+
+/// <summary>
+/// Whole-game frames headless, with the autoplay player fighting on map 1: the real level from its start to its
+/// result on a few seeds (frame time, bytes per frame, allocations in frames without spawns or deaths, collections),
+/// then staged fights of 10 enemies over a full body pile, 10, 50 and 200 enemies, and 40 bodies turned to ragdolls
+/// at once. Arguments: the number of seeds for the whole level (3).
+/// </summary>
+public sealed class LevelMeasurement : IMeasurement
+{
+    private const int FightFrames = 1800;
+    private const int FightWarmUp = 600;
+
+    public string name => "level";
+
+    public string description => "map 1 played by the bot headless: whole level, 10/50/200 enemies fighting, 40 fresh ragdolls";
+
+    public void Run(string[] args)
+    {
+        int seeds = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 3;
+        Log.Reset();
+        var errors = new ErrorLines();
+        Log.AddSink(errors);
+        Console.WriteLine("level: map 1 headless at 1/60 s per frame, the autoplay player at the controls");
+        Console.WriteLine("  a quiet frame is one in which no enemy was spawned, none died and no body left the pile");
+
+        // A first level warms the code up; its figures are not reported.
+        WholeLevel(100);
+        for (int seed = 1; seed <= seeds; seed++)
+        {
+            var (stats, result) = WholeLevel(seed);
+            Console.WriteLine(stats.Line($"whole level, seed {seed}"));
+            Console.WriteLine($"  {result}");
+        }
+
+        Console.WriteLine(Fight(10, fullPile: true).Line("10 enemies + full body pile"));
+        Console.WriteLine(Fight(10, fullPile: false).Line("10 enemies"));
+        Console.WriteLine(Fight(50, fullPile: false).Line("50 enemies"));
+        Console.WriteLine(Fight(200, fullPile: false).Line("200 enemies"));
+        var (deathFrame, after) = Ragdolls(40);
+        Console.WriteLine(deathFrame.Line("40 die in one frame"));
+        Console.WriteLine(after.Line("40 fresh ragdolls, next 2 s"));
+        Console.WriteLine($"errors logged: {Log.errorCount}");
+        foreach (var (line, count) in errors.counts) Console.WriteLine($"  {count,4} x {line}");
+        LevelRun.Release();
+        Log.Reset();
+    }
+
+    /// <summary>The real level, from its first frame to its result.</summary>
+    private static (FrameStats stats, string result) WholeLevel(int seed)
+    {
+        var run = new LevelRun(seed, staged: false);
+        var stats = run.Measure(100 * 60, () => RunRecord.finished);
+        return (stats, $"{RunRecord.result} at {RunRecord.resultSeconds:0.0} s, {PullOfDeath.DeathForAllTime} kills, {RunRecord.finishingMoves} finishing moves");
+    }
+
+    /// <summary>
+    /// Enemies and player that nobody can kill, fighting for 30 s after 10 s in which the effect pool grows to what
+    /// such a fight needs; optionally over a pile of the bodies of earlier kills.
+    /// </summary>
+    private static FrameStats Fight(int enemies, bool fullPile)
+    {
+        var run = new LevelRun(7, staged: true);
+        if (fullPile)
+        {
+            run.KillAll(run.Place(PullOfDeath.MaxBodies));
+            run.Step(240);
+        }
+        var fighters = run.Place(enemies);
+        run.MakeUnkillable(fighters);
+        run.Step(FightWarmUp);
+        return run.Measure(FightFrames);
+    }
+
+    /// <summary>Many enemies die in the same frame: that frame, then the ragdolls falling apart.</summary>
+    private static (FrameStats deathFrame, FrameStats after) Ragdolls(int count)
+    {
+        var run = new LevelRun(11, staged: true);
+        var doomed = run.Place(count);
+        run.Step(120);
+        var death = run.Measure(1, kill: doomed);
+        return (death, run.Measure(120));
+    }
+}

@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using System.Numerics;
+using RageReaper.Engine.Core;
+using RageReaper.Engine.Hosting;
+using RageReaper.Engine.Services;
+
+namespace RageReaper.Bench.Level;
+
+/// <summary>
+/// One headless map 1 with the autoplay player at the controls, set up for measuring: either the real level from
+/// its start, or a staged fight (spawner off, clock stopped, enemies placed by hand, optionally unkillable) so a
+/// fixed number of enemies stays alive for as long as the measurement runs.
+/// </summary>
+public sealed class LevelRun
+{
+    public const string Scene = "map1";
+
+    private static bool _registered;
+    private readonly HeadlessHost _host;
+
+    public LevelRun(int seed, bool staged)
+    {
+        if (!_registered)
+        {
+            GameSetup.Register();
+            RunWatch.Attach();
+            _registered = true;
+        }
+        _host = new HeadlessHost(seed);
+        FrameLoop.sampleInput = AutoPlayerSampler.Sample;
+        scene = _host.Load(Scene);
+        if (staged) GameObject.Find(EnemySceneBuilder.SpawnersName)?.SetActive(false);
+        _host.Step();
+        player = EngineObject.FindObjectOfType<Player>()!;
+        battleground = GameObject.Find(Battleground.ObjectName)!.transform;
+        if (staged && Map.instance?.timer is { } clock) clock.Minute = 99;
+    }
+
+    public Scene scene { get; }
+
+    public Player player { get; }
+
+    public Transform battleground { get; }
+
+    /// <summary>Enemies alive on the battleground.</summary>
+    public int alive => battleground.childCount;
+
+    /// <summary>Places enemies along the bridge on both sides of the player, taking the kinds in turn.</summary>
+    public List<Enemy> Place(int count, float spread = 18f)
+    {
+        var kinds = new[] { Wrag.Enemy1, Wrag.Enemy12 };
+        var placed = new List<Enemy>(count);
+        float px = player.transform.position.X;
+        for (int i = 0; i < count; i++)
+        {
+            float side = i % 2 == 0 ? 1f : -1f;
+            float x = px + side * (1.5f + spread * (i / 2 + 0.5f) / Math.Max(1, count / 2));
+            var template = Resources.Load<GameObject>(NewSpawner.TemplateFolder + kinds[i % kinds.Length])!;
+            var go = EngineObject.Instantiate(template, new Vector3(x, 0.05f, 0f), Quaternion.Identity, battleground);
+            Battleground.Child++;
+            placed.Add(go.GetComponent<Enemy>()!);
+        }
+        _host.Step();
+        return placed;
+    }
+
+    /// <summary>Nobody dies: the enemies and the player keep fighting for the whole measurement.</summary>
+    public void MakeUnkillable(IEnumerable<Enemy> enemies)
+    {
+        foreach (var e in enemies) e.stat.healtPoint = 1e9f;
+        if (player.stats is not null) player.stats.healtPoint = 1e9f;
+        player.currentHealthPoints = 1e9f;
+    }
+
+    /// <summary>Kills enemies at once, each flung away from the player, so their bodies become ragdolls together.</summary>
+    public void KillAll(IEnumerable<Enemy> enemies)
+    {
+        foreach (var e in enemies)
+            if (e.IsAlive() && !e.isDead) e.Destroy(new Vector3(e.transform.position.X < player.transform.position.X ? -6f : 6f, 6f, 0f));
+    }
+
+    public void Step(int frames) => _host.Step(frames);
+
+    /// <summary>
+    /// Runs frames, timing each and counting its allocations; stops early when <paramref name="until"/> holds. Enemies
+    /// given in <paramref name="kill"/> die at the start of the first frame, inside its measurement.
+    /// </summary>
+    public FrameStats Measure(int maxFrames, Func<bool>? until = null, IEnumerable<Enemy>? kill = null)
+    {
+        var stats = new FrameStats(maxFrames);
+        var clock = new Stopwatch();
+        stats.Begin();
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (until is not null && until()) break;
+            int spawnsLeft = NewSpawnerController.AllCurrentEnemies;
+            int kills = PullOfDeath.DeathForAllTime;
+            int bodies = PullOfDeath.bodys;
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            if (i == 0 && kill is not null) KillAll(kill);
+            _host.Step();
+            clock.Stop();
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            bool eventful = spawnsLeft != NewSpawnerController.AllCurrentEnemies || kills != PullOfDeath.DeathForAllTime ||
+                            bodies != PullOfDeath.bodys || (i == 0 && kill is not null);
+            stats.Add(clock.Elapsed.TotalMilliseconds, bytes, eventful);
+        }
+        stats.End();
+        return stats;
+    }
+
+    /// <summary>Ends the run's hold on the host's input.</summary>
+    public static void Release() => FrameLoop.sampleInput = null;
+}

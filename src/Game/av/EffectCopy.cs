@@ -1,0 +1,59 @@
+using System.Numerics;
+using RageReaper.Engine.Core;
+
+namespace RageReaper;
+
+/// <summary>
+/// A copy of an effect template made by <see cref="SpecialEffect3"/>: shown for a lifetime in game time, then
+/// hidden and handed back, so the next explosion of that template reuses it. Copies of an unloaded scene are gone
+/// with it and are forgotten when next looked for.
+/// </summary>
+public sealed class EffectCopy : Behaviour
+{
+    private static readonly Dictionary<GameObject, List<EffectCopy>> Spare = new();
+
+    [NonSerialized] private GameObject? _template;
+    [NonSerialized] private float _hideAt;
+
+    /// <summary>A spare copy of the template, or a new one, placed as a new copy under that parent would be.</summary>
+    public static EffectCopy Take(GameObject template, Transform? parent)
+    {
+        if (!Spare.TryGetValue(template, out var list))
+        {
+            list = new List<EffectCopy>();
+            Spare.Add(template, list);
+        }
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var spare = list[i];
+            list.RemoveAt(i);
+            if (!spare.IsAlive()) continue;
+            var t = spare.transform;
+            t.SetParent(parent, false);
+            var from = template.transform;
+            t.localPosition = parent is null ? from.position : from.localPosition;
+            t.localRotation = parent is null ? from.rotation : from.localRotation;
+            t.localScale = from.localScale;
+            return spare;
+        }
+        var made = parent is null ? Instantiate(template) : Instantiate(template, parent);
+        var copy = made.AddComponent<EffectCopy>();
+        copy._template = template;
+        return copy;
+    }
+
+    /// <summary>Shows the copy (its effects start as they do when created) for the given game seconds.</summary>
+    public void Show(float lifetime)
+    {
+        _hideAt = Time.time + lifetime;
+        gameObject.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        if (Time.time < _hideAt) return;
+        gameObject.SetActive(false);
+        transform.SetParent(null, true);
+        if (_template is not null && Spare.TryGetValue(_template, out var list)) list.Add(this);
+    }
+}
