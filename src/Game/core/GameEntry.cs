@@ -10,6 +10,7 @@ public sealed class GameEntry : IGameSetup
     {
         DeveloperKeys.enabled = context.developerMode;
         GameSetup.Register();
+        context.botSampler = AutoplayBot.Sample;
         context.report.Add("playerHealth", () => EngineObject.FindObjectOfType<Player>()?.currentHealthPoints);
         context.report.Add("levelActive", () => Map.lvlActive);
     }

@@ -449,6 +449,8 @@ public abstract class Enemy : Behaviour, IDestroyable
         _dead = true;
         dedpull?.GetBody(gameObject);
         direcionX = 0f;
+        // A corpse's eyes go dark.
+        Eye?.SetActive(false);
         ReleaseRagdoll(direction);
         if (m_Anim is not null) Destroy(m_Anim);
         if (m_Rigidbody2D is not null) Destroy(m_Rigidbody2D);
