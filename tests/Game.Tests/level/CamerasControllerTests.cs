@@ -123,7 +123,7 @@ public class CamerasControllerTests : GameTest
     public void The_finishing_render_draws_the_finishing_layer_and_the_player_over_a_dimmed_scene_that_hides_that_layer()
     {
         LoadMap();
-        var render = GameObject.Find(FightCameras.FinishingRenderName)!.transform.Find(FightCameras.FinishingRenderCameraName)!.GetComponent<Camera>()!;
+        var render = FinishingSystem.finishingRender!.transform.Find(FightCameras.FinishingRenderCameraName)!.GetComponent<Camera>()!;
         var main = GameObject.FindWithTag(Camera.mainCameraTag)!.GetComponent<Camera>()!;
 
         Assert.True(render.DrawsLayer(Layers.FinishingRender));
