@@ -126,8 +126,10 @@ internal sealed class PhysicsWorld : SceneSystem
         // Joints on a destroyed body let go: a limb whose partner is gone falls free.
         for (int i = rb.joints.Count - 1; i >= 0; i--) rb.joints[i].Detach();
         rb.joints.Clear();
-        foreach (Collider2D c in rb.colliders)
+        // Detaching takes a collider off this list, so walk it from the end.
+        for (int i = rb.colliders.Count - 1; i >= 0; i--)
         {
+            Collider2D c = rb.colliders[i];
             DetachFixture(c);
             if (c.enabledCalled && !c.isDestroyed) _orphans.Add(c);
         }

@@ -18,8 +18,8 @@ public static class FightHud
     public const string RageGlowName = "Rage Glow";
     public const string KillCounterName = "Kill Counter";
     public const string DamageFlashName = "Damage Flash";
-    public const float FlashLength = 0.35f;
-    public const float FlashPeak = 0.55f;
+    public const float FlashLength = 0.3f;
+    public const float FlashPeak = 0.3f;
 
     public static readonly Color FlashColor = new(0.75f, 0.02f, 0.04f, 1f);
 
