@@ -126,7 +126,7 @@ internal sealed class PhysicsWorld : SceneSystem
         // Joints on a destroyed body let go: a limb whose partner is gone falls free.
         for (int i = rb.joints.Count - 1; i >= 0; i--) rb.joints[i].Detach();
         rb.joints.Clear();
-        // Detaching a fixture takes its collider off this list, so walk it from the end.
+        // Detaching takes a collider off this list, so walk it from the end.
         for (int i = rb.colliders.Count - 1; i >= 0; i--)
         {
             Collider2D c = rb.colliders[i];

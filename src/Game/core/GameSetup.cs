@@ -36,6 +36,7 @@ public static class GameSetup
         var presetRecord = EquipmentRecords.Read(Path.Combine(dataFolder, EquipmentFile), itemRecords);
         var maps = MapRecords.Read(Path.Combine(dataFolder, MapsFile));
         var enemies = EnemySetup.Read(dataFolder, maps);
+        var finishingSets = FinishingSets.Build(Path.Combine(dataFolder, FinishingSets.DataFile), LimbPaths.Player, LimbPaths.Enemy);
 
         Resources.Register(SaveController.GameDataResource, () => new TextAsset(SaveController.GameDataResource, gameData));
         foreach (var record in itemRecords)
@@ -57,6 +58,7 @@ public static class GameSetup
         PlayerAnimations.Register();
         GameSounds.Register();
         EnemySetup.Register(enemies);
+        EnemySceneBuilder.finishingSets = finishingSets;
         GameScenes.Register(maps);
     }
 

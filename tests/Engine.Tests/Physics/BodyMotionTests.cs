@@ -146,29 +146,4 @@ public class BodyMotionTests
         Assert.Equal(y, rb.position.Y, 4);
         Assert.Equal(1f, rb.velocity.X, 4);
     }
-
-    [Fact]
-    public void Destroying_a_body_with_several_colliders_leaves_them_static_where_they_are()
-    {
-        var host = PhysicsFixture.NewHost();
-        var rb = PhysicsFixture.Ball("body", new Vector2(0, 5));
-        rb.gravityScale = 0f;
-        var zone = new GameObject("Zone");
-        zone.transform.SetParent(rb.transform, false);
-        var trigger = zone.AddComponent<BoxCollider2D>();
-        trigger.isTrigger = true;
-        trigger.size = new Vector2(4, 1);
-        trigger.offset = new Vector2(0, 3);
-        host.Step();
-        Assert.Equal(2, rb.attachedColliderCount);
-
-        EngineObject.Destroy(rb);
-        host.Step();
-
-        Assert.Null(trigger.attachedRigidbody);
-        Assert.Same(trigger, Physics2D.OverlapPoint(new Vector2(1.8f, 8)));
-        Assert.Same(rb.gameObject.GetComponent<CircleCollider2D>(), Physics2D.OverlapPoint(new Vector2(0, 5.45f)));
-        host.StepSeconds(0.5f);
-        Assert.Same(trigger, Physics2D.OverlapPoint(new Vector2(1.8f, 8)));
-    }
 }

@@ -120,10 +120,14 @@ public class CamerasControllerTests : GameTest
     }
 
     [Fact]
-    public void The_finishing_render_draws_the_finishing_layer_and_the_player_over_a_dimmed_scene_that_hides_that_layer()
+    public void The_finishing_render_waits_switched_off_and_draws_the_finishing_layer_and_the_player_over_a_dimmed_scene()
     {
         LoadMap();
-        var render = FinishingSystem.finishingRender!.transform.Find(FightCameras.FinishingRenderCameraName)!.GetComponent<Camera>()!;
+        var renderObject = FinishingSystem.finishingRender!;
+        Assert.Equal(FightCameras.FinishingRenderName, renderObject.name);
+        Assert.False(renderObject.activeSelf);
+        var render = renderObject.transform.Find(FightCameras.FinishingRenderCameraName)!.GetComponent<Camera>()!;
+        Assert.Same(render, FinishingSystem.cameraFinishingRender);
         var main = GameObject.FindWithTag(Camera.mainCameraTag)!.GetComponent<Camera>()!;
 
         Assert.True(render.DrawsLayer(Layers.FinishingRender));

@@ -9,33 +9,63 @@ using RageReaper.Engine.UI;
 namespace RageReaper;
 
 /// <summary>
-/// The fight's read-outs on the level's canvas: the kill counter at the top right of the "HUD", and the damage
-/// flash over the whole screen beside the HUD (it also shows while the HUD is hidden).
+/// The fight's read-outs on the level's canvas: the rage bar under the health bar and the kill counter at the top
+/// right of the "HUD", and the damage flash over the whole screen beside the HUD (it also shows while the HUD is hidden).
 /// </summary>
 public static class FightHud
 {
+    public const string RageBarName = "Rage Bar";
+    public const string RageGlowName = "Rage Glow";
     public const string KillCounterName = "Kill Counter";
     public const string DamageFlashName = "Damage Flash";
-    public const float FlashLength = 0.35f;
-    public const float FlashPeak = 0.55f;
+    public const float FlashLength = 0.3f;
+    public const float FlashPeak = 0.3f;
 
     public static readonly Color FlashColor = new(0.75f, 0.02f, 0.04f, 1f);
+
+    /// <summary>Rage burns orange, apart from the red of health.</summary>
+    public static readonly Color RageFill = new(1f, 0.78f, 0.3f, 1f);
+    public static readonly Color RageGlow = new(1f, 0.72f, 0.25f, 0.7f);
 
     public static void AddTo(Canvas canvas)
     {
         PanelArt.Define();
         var hud = canvas.transform.Find(MapHud.HudName) ?? canvas.transform;
+        BuildRageBar(hud);
         BuildKillCounter(hud);
         BuildDamageFlash(canvas.transform);
+    }
+
+    private static void BuildRageBar(Transform hud)
+    {
+        // The glow lies behind the frame and spills past it, lit while rage is full.
+        var glow = RectTransform.Create(RageGlowName, hud).Set(new(0f, 1f), new(0f, 1f), new(0f, 1f), new(116, -92), new(498, 66));
+        Picture(glow, PanelArt.barFill, RageGlow);
+        glow.gameObject.SetActive(false);
+        var holder = RectTransform.Create(RageBarName, hud).Set(new(0f, 1f), new(0f, 1f), new(0f, 1f), new(130, -104), new(470, 42));
+        Picture(holder, PanelArt.barFrame, Color.white);
+        var area = RectTransform.Create("Fill Area", holder.transform).Stretch(9, 8, 9, 8);
+        var fill = Picture(RectTransform.Create("Bar", area.transform).Stretch(), PanelArt.barFill, RageFill);
+        Picture(RectTransform.Create("Rage Icon", hud).Set(new(0f, 1f), new(0f, 1f), new(0.5f, 0.5f), new(88, -125), new(78, 78)), PanelArt.rage, Color.white);
+        var ragebar = holder.gameObject.AddComponent<Ragebar>();
+        ragebar.bar = fill;
+        ragebar.glow = glow.gameObject;
+    }
+
+    private static Image Picture(RectTransform rect, string sprite, Color color)
+    {
+        var image = rect.gameObject.AddComponent<Image>();
+        image.sprite = SpriteLibrary.Get(sprite);
+        image.color = color;
+        image.raycastTarget = false;
+        return image;
     }
 
     private static void BuildKillCounter(Transform hud)
     {
         var holder = RectTransform.Create(KillCounterName, hud).Set(new(1f, 1f), new(1f, 1f), new(1f, 1f), new(-60, -30), new(300, 100));
         var skull = RectTransform.Create("Skull", holder.transform).Set(new(0f, 0.5f), new(0f, 0.5f), new(0f, 0.5f), Vector2.Zero, new(90, 90));
-        var icon = skull.gameObject.AddComponent<Image>();
-        icon.sprite = SpriteLibrary.Get(PanelArt.skull);
-        icon.raycastTarget = false;
+        Picture(skull, PanelArt.skull, Color.white);
         var count = RectTransform.Create("Count", holder.transform).Stretch(110, 0, 0, 0);
         var label = count.gameObject.AddComponent<Text>();
         label.text = "0";
