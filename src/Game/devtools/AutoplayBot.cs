@@ -15,20 +15,27 @@ public static class AutoplayBot
     /// <summary>Within this the attack is held.</summary>
     public const float AttackRange = 2.2f;
 
+    // Looked up once per level; every live enemy is a child of the battleground, so no scene walk per frame.
+    private static Player? _player;
+
     public static void Sample()
     {
-        var player = EngineObject.FindObjectOfType<Player>();
-        if (player is null)
+        if (!_player.IsAlive()) _player = EngineObject.FindObjectOfType<Player>();
+        var battleground = Battleground.instance;
+        if (_player is null || !battleground.IsAlive())
         {
             Press(false, false, false);
             return;
         }
         Enemy? nearest = null;
-        float best = float.MaxValue;
-        foreach (var enemy in EngineObject.FindObjectsOfType<Enemy>())
+        float best = float.MaxValue, px = _player.transform.position.X;
+        var field = battleground.transform;
+        for (int i = 0; i < field.childCount; i++)
         {
-            float d = MathF.Abs(enemy.transform.position.X - player.transform.position.X);
-            if (!enemy.isDead && d < best)
+            var enemy = field.GetChild(i).GetComponent<Enemy>();
+            if (enemy is null || enemy.isDead) continue;
+            float d = MathF.Abs(enemy.transform.position.X - px);
+            if (d < best)
             {
                 best = d;
                 nearest = enemy;
@@ -39,8 +46,8 @@ public static class AutoplayBot
             Press(false, false, false);
             return;
         }
-        float dx = nearest.transform.position.X - player.transform.position.X;
-        bool facingWrong = dx != 0f && (dx > 0f) != player.FacingRight;
+        float dx = nearest.transform.position.X - px;
+        bool facingWrong = dx != 0f && (dx > 0f) != _player.FacingRight;
         bool walk = best > Reach || facingWrong;
         Press(walk && dx > 0f, walk && dx < 0f, best < AttackRange);
     }

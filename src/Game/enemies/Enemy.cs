@@ -80,6 +80,10 @@ public abstract class Enemy : Behaviour, IDestroyable
     // A body dies once: two lethal touches in one step must not pay twice nor leave the pile twice.
     [NonSerialized] private bool _dead;
     [NonSerialized] private readonly List<Collider2D> _overlaps = new();
+    [NonSerialized] private readonly RealtimeWait _detectorWait = new();
+
+    // Set by this class's detector, whose only wait Eating may move to restart it in place.
+    [NonSerialized] private bool _restartableDetector;
 
     /// <summary>True once the enemy has died; the component goes at the end of that frame.</summary>
     public bool isDead => _dead;
@@ -181,8 +185,9 @@ public abstract class Enemy : Behaviour, IDestroyable
     /// <summary>Turns towards the player at random intervals of real time; a fallen enemy dies here.</summary>
     public virtual IEnumerator PlayerDetector()
     {
+        _restartableDetector = true;
         delayDetect = Rng.Range(0.6f, 2f);
-        yield return new WaitForSecondsRealtime(delayDetect);
+        yield return _detectorWait.For(delayDetect);
         while (true)
         {
             if (transform.position.Y < -20f) Destroy(Vector3.Zero);
@@ -193,17 +198,26 @@ public abstract class Enemy : Behaviour, IDestroyable
                 if (playerPos.X < x) direcionX = -animationSpeed / 10f;
                 else if (playerPos.X > x) direcionX = animationSpeed / 10f;
             }
-            yield return new WaitForSecondsRealtime(delayDetect);
+            yield return _detectorWait.For(delayDetect);
         }
     }
 
-    /// <summary>Switches the attack animation; attacking stands still and restarts the detector.</summary>
+    /// <summary>
+    /// Switches the attack animation. Attacking stands still and restarts the detector, which then begins with its
+    /// first wait again; a detector still running is restarted by moving its wait, since this comes every step.
+    /// </summary>
     public virtual void Eating(bool eat)
     {
         if (m_Anim is null) return;
         m_Anim.SetBool(EatingHash, eat);
         if (!eat) return;
         direcionX = 0f;
+        if (_restartableDetector && playerDetectorCorout is { isRunning: true })
+        {
+            delayDetect = Rng.Range(0.6f, 2f);
+            _detectorWait.For(delayDetect);
+            return;
+        }
         StopCoroutine(playerDetectorCorout);
         playerDetectorCorout = StartCoroutine(PlayerDetector());
     }
@@ -211,7 +225,7 @@ public abstract class Enemy : Behaviour, IDestroyable
     /// <summary>The attack animation's hit frame.</summary>
     public virtual void Attack() => EventSystem.TriggerEvent(EventKey.DamageOnPlayer, stat.damage);
 
-    /// <summary>Knock-back away from the player and health loss.</summary>
+    /// <summary>Knock-back away from the player, 25 to 38 times the body's mass, and health loss.</summary>
     public virtual void Damage(float value)
     {
         direcionX = 0f;
@@ -219,7 +233,9 @@ public abstract class Enemy : Behaviour, IDestroyable
         {
             Vector3 from = player.IsAlive() ? player.position : transform.position;
             Vector2 away = (transform.position - from).XY().NormalizedOrZero();
-            m_Rigidbody2D.AddForce(away * m_Rigidbody2D.mass * Rng.Int(25, 38), ForceMode2D.Impulse);
+            // A push over one physics step (25 to 38 × Δt units per second): a shove that keeps the enemy within
+            // reach of the rest of the combo.
+            m_Rigidbody2D.AddForce(away * m_Rigidbody2D.mass * Rng.Int(25, 38));
         }
         stat.OnDamage(value);
     }

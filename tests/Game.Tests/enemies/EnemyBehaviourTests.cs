@@ -62,6 +62,7 @@ public class EnemyBehaviourTests : FightTest
         Assert.True(enemy.m_Anim!.GetBool("Eating"));
         Assert.Equal(0f, enemy.direcionX);
         host.StepSeconds(2f);
+        Assert.Equal(0f, enemy.direcionX);
         Assert.NotEmpty(hits);
         Assert.All(hits, d => Assert.Equal(enemy.stat.damage, d));
 
