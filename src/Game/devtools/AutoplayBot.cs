@@ -5,7 +5,8 @@ namespace RageReaper;
 
 /// <summary>
 /// The autoplay player (--bot): each frame it walks the player to the nearest living enemy, turns to face it and
-/// holds the attack while the enemy is within a sword's reach, through the same keys a player presses.
+/// holds the attack while the enemy is within a sword's reach, through the same keys a player presses. With no
+/// enemy on the battleground it plays the demo round of the player's moves.
 /// </summary>
 public static class AutoplayBot
 {
@@ -44,6 +45,7 @@ public static class AutoplayBot
         if (nearest is null)
         {
             Press(false, false, false);
+            DemoBot.Sample();
             return;
         }
         float dx = nearest.transform.position.X - px;

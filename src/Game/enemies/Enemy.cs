@@ -463,6 +463,8 @@ public abstract class Enemy : Behaviour, IDestroyable
     {
         if (_dead) return;
         _dead = true;
+        var sound = SoundManager.instance;
+        if (sound.IsAlive() && SoundHelper.Instance is { } clips) sound.RandomEffect(clips.EnemyScream);
         dedpull?.GetBody(gameObject);
         direcionX = 0f;
         // A corpse's eyes go dark.

@@ -19,6 +19,7 @@ public class StoryMapFightTests : GameTest
         EventSystem.StartListening<EnemyDestroyedEventData>(EventKey.EnemyDestroyed, d => experience += d.exp);
         EventSystem.StartListening(EventKey.LevelCompleted, () => completed++);
         var player = EngineObject.FindObjectOfType<RageReaper.Player>()!;
+        Assert.Equal(3, SoundHelper.Instance!.EnemyScream.Length);
 
         for (int frame = 0; frame < 60 * 95 && completed == 0; frame++)
         {
