@@ -35,7 +35,7 @@ public static class PlayerAnimations
     }
 
     /// <summary>The parameters every player controller declares, so the player's writes always find them.</summary>
-    private static ControllerBuilder Parameters(string name) => new ControllerBuilder(name)
+    public static ControllerBuilder Parameters(string name) => new ControllerBuilder(name)
         .Bool("Ground", true).Float("vSpeed").Float("Speed").Bool("h1").Bool("h2").Bool("h3").Bool("AirAttack").Bool("Idle", true);
 
     public static AnimatorController BuildWeaponController(string name, float attackSpeed)
