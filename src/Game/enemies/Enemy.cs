@@ -85,6 +85,9 @@ public abstract class Enemy : Behaviour, IDestroyable
     // Set by this class's detector, whose only wait Eating may move to restart it in place.
     [NonSerialized] private bool _restartableDetector;
 
+    // Between Sleep and WakeUp the zone is ignored: a stunned enemy or one beside a finishing move must not attack.
+    [NonSerialized] private bool _asleep;
+
     /// <summary>True once the enemy has died; the component goes at the end of that frame.</summary>
     public bool isDead => _dead;
 
@@ -168,7 +171,7 @@ public abstract class Enemy : Behaviour, IDestroyable
     /// <summary>Walks by a throttle of −1 to 1, turning to face the way it goes; walking moves the transform directly.</summary>
     public void Move(float move)
     {
-        m_Anim?.SetFloat(SpeedHash, MathF.Abs(move));
+        if (!_asleep) m_Anim?.SetFloat(SpeedHash, MathF.Abs(move));
         if ((move > 0f && !facingRight) || (move < 0f && facingRight)) Flip();
         transform.Translate(new Vector3(speed * move * randomCoefficient * Time.fixedDeltaTime, 0f, 0f));
     }
@@ -269,13 +272,13 @@ public abstract class Enemy : Behaviour, IDestroyable
 
     protected virtual void ZoneExit(Collider2D other)
     {
-        if (IsPlayer(other)) Eating(false);
+        if (!_asleep && IsPlayer(other)) Eating(false);
     }
 
     /// <summary>Attacks while the player stays within reach in the zone.</summary>
     protected virtual void ZoneStay(Collider2D other)
     {
-        if (!IsPlayer(other)) return;
+        if (_asleep || !IsPlayer(other)) return;
         Eating(Vector3.Distance(playerPos, transform.position) < distanceToAttack);
     }
 
@@ -338,7 +341,7 @@ public abstract class Enemy : Behaviour, IDestroyable
         isStunned = false;
     }
 
-    /// <summary>Stops acting: no detector, standing, eye hidden, no attack.</summary>
+    /// <summary>Stops acting: no detector, standing, eye hidden, no attack, deaf to the zone until woken.</summary>
     public virtual void Sleep()
     {
         if (!StopCoroutine(playerDetectorCorout)) Log.Info("Карутина не запущена");
@@ -346,11 +349,13 @@ public abstract class Enemy : Behaviour, IDestroyable
         Move(0f);
         Eye?.SetActive(false);
         m_Anim?.SetBool(EatingHash, false);
+        _asleep = true;
     }
 
     /// <summary>Acts again: eye shown and, if it ever ran, a new detector.</summary>
     public virtual void WakeUp()
     {
+        _asleep = false;
         Eye?.SetActive(true);
         if (playerDetectorCorout is null) return;
         // A stun ending during a finishing move wakes the enemy twice; one detector must stay the only one.

@@ -74,6 +74,28 @@ public class EnemyBehaviourTests : FightTest
     }
 
     [Fact]
+    public void A_stunned_enemy_does_not_attack_a_player_within_reach_until_the_stun_ends()
+    {
+        var hits = new List<float>();
+        EventSystem.StartListening<float>(EventKey.DamageOnPlayer, hits.Add);
+        var enemy = Spawn(Wrag.Enemy1, 1.2f);
+        var body = player.AddComponent<CircleCollider2D>();
+        body.radius = 0.4f;
+        body.offset = new Vector2(0f, 0.8f);
+        player.transform.position = Vector3.Zero;
+        host.Step();
+        enemy.StartCoroutine(enemy.Stun());
+
+        host.StepSeconds(1.6f);
+        Assert.Empty(hits);
+        Assert.False(enemy.m_Anim!.GetBool("Eating"));
+
+        host.StepSeconds(1.5f);
+        Assert.True(enemy.m_Anim.GetBool("Eating"));
+        Assert.NotEmpty(hits);
+    }
+
+    [Fact]
     public void Sleeping_when_the_player_dies_stops_the_enemy_for_good()
     {
         var enemy = Spawn(Wrag.Enemy1, 4f);
