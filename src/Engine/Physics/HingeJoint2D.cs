@@ -224,7 +224,7 @@ public sealed class HingeJoint2D : Behaviour
     {
         if (rb?.body is not { } b || b.BodyType == BodyType.Static) return;
         b.Awake = true;
-        rb.restTime = 0;
+        rb.Unsettle();
     }
 
     private void Recreate()
