@@ -162,14 +162,20 @@ internal sealed class PhysicsQueries
         if (!Accepts(fixture, out Collider2D c)) return true;
         fixture.Body.GetTransform(out Transform other);
         Shape own = _shape!;
+        Span<Vector2> a = stackalloc Vector2[ConvexOverlap.MaxVertices];
+        Span<Vector2> b = stackalloc Vector2[ConvexOverlap.MaxVertices];
         for (int i = 0; i < own.ChildCount; i++)
+        {
+            int na = ConvexOverlap.Piece(own, i, _xf, a, out float ra);
             for (int j = 0; j < fixture.Shape.ChildCount; j++)
             {
-                if (!Collision.TestOverlap(own, i, fixture.Shape, j, ref _xf, ref other)) continue;
+                int nb = ConvexOverlap.Piece(fixture.Shape, j, other, b, out float rb);
+                if (!ConvexOverlap.Overlaps(a[..na], ra, b[..nb], rb)) continue;
                 c.queryStamp = _stamp;
                 _found.Add(c);
                 return _found.Count < _limit;
             }
+        }
         return true;
     }
 

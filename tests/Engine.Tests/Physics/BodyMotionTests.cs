@@ -146,4 +146,76 @@ public class BodyMotionTests
         Assert.Equal(y, rb.position.Y, 4);
         Assert.Equal(1f, rb.velocity.X, 4);
     }
+
+    [Theory]
+    [InlineData(CollisionDetectionMode2D.Discrete, true)]
+    [InlineData(CollisionDetectionMode2D.Continuous, false)]
+    public void Only_a_continuous_body_is_stopped_by_a_thin_floor_at_high_speed(CollisionDetectionMode2D mode, bool tunnels)
+    {
+        var host = PhysicsFixture.NewHost();
+        PhysicsFixture.Floor();
+        var shard = PhysicsFixture.Box("shard", new Vector2(0, 5), new Vector2(0.6f, 0.1f));
+        shard.collisionDetectionMode = mode;
+        shard.velocity = new Vector2(0, -60f);
+        host.StepSeconds(0.5f);
+        Assert.Equal(tunnels, shard.position.Y < -1f);
+    }
+
+    [Fact]
+    public void A_child_collider_moved_relative_to_its_body_is_refitted_in_place()
+    {
+        var host = PhysicsFixture.NewHost();
+        Physics2D.gravity = Vector2.Zero;
+        var body = PhysicsFixture.Ball("body", Vector2.Zero, radius: 0.2f);
+        var arm = new GameObject("Arm");
+        arm.transform.SetParent(body.transform, false);
+        arm.transform.localPosition = new Vector3(1, 0, 0);
+        var blade = arm.AddComponent<BoxCollider2D>();
+        blade.size = new Vector2(0.4f, 0.4f);
+        host.Step();
+        Assert.Same(body, blade.attachedRigidbody);
+        Assert.Same(blade, Physics2D.OverlapPoint(new Vector2(1, 0)));
+
+        arm.transform.localPosition = new Vector3(0, 2, 0);
+        host.Step();
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(1, 0)));
+        Assert.Same(blade, Physics2D.OverlapPoint(new Vector2(0, 2)));
+        Assert.Equal(Vector2.Zero, body.position);
+
+        body.transform.localScale = new Vector3(2, 2, 1);
+        host.Step();
+        Assert.Same(blade, Physics2D.OverlapPoint(new Vector2(0.3f, 4.3f)));
+    }
+
+    [Fact]
+    public void Colliders_move_to_the_next_body_up_or_become_static_when_their_body_goes()
+    {
+        var host = PhysicsFixture.NewHost();
+        PhysicsFixture.Floor();
+        var root = PhysicsFixture.Box("root", new Vector2(0, 3), new Vector2(1, 1));
+        var limb = PhysicsFixture.Ball("limb", new Vector2(0, 4), radius: 0.3f, parent: root.transform);
+        var limbCollider = limb.GetComponent<Collider2D>()!;
+        var rootCollider = root.GetComponent<Collider2D>()!;
+        host.Step();
+        Assert.Same(limb, limbCollider.attachedRigidbody);
+
+        EngineObject.Destroy(limb);
+        host.Step(2);
+        Assert.Same(root, limbCollider.attachedRigidbody);
+        Assert.Equal(2, root.attachedColliderCount);
+
+        EngineObject.Destroy(root);
+        host.Step(2);
+        Assert.Null(rootCollider.attachedRigidbody);
+        float y = rootCollider.transform.position.Y;
+        host.StepSeconds(1f);
+        Assert.Equal(y, rootCollider.transform.position.Y);
+        Assert.Same(rootCollider, Physics2D.OverlapPoint(new Vector2(0, y)));
+
+        // A body added later takes its object's collider back.
+        var again = rootCollider.gameObject.AddComponent<Rigidbody2D>();
+        Assert.Same(again, rootCollider.attachedRigidbody);
+        host.StepSeconds(1f);
+        Assert.True(rootCollider.transform.position.Y < y - 0.5f);
+    }
 }
