@@ -203,28 +203,39 @@ internal sealed class PhysicsWorld : SceneSystem
         if (b is null) return;
         WakeTouching(b);
         b.BodyType = ToAether(rb.bodyType);
-        ApplyContinuous(rb, false);
+        ApplyContinuous(rb, true);
         rb.ApplyMass();
         rb.Unsettle();
     }
 
     /// <summary>
-    /// Discrete bodies and every non-dynamic body stay out of the time-of-impact pass. A continuous body joins it (as a
-    /// bullet, swept against everything) only while a step moves it by more than most of its thinnest half-extent:
-    /// slower than that, the end-of-step contact still sees it on the near side of any collider it reaches.
+    /// Discrete bodies and every non-dynamic body stay out of the time-of-impact pass; static and kinematic colliders
+    /// never join it on their own. A continuous body joins it as a bullet (swept against everything).
     /// </summary>
-    internal static void ApplyContinuous(Rigidbody2D rb, bool adaptive)
+    internal static void ApplyContinuous(Rigidbody2D rb, bool ccd)
     {
         Body b = rb.body!;
-        bool ccd = rb.bodyType == RigidbodyType2D.Dynamic && rb.collisionDetectionMode == CollisionDetectionMode2D.Continuous;
-        if (ccd && adaptive && Physics2D.adaptiveContinuous)
-        {
-            float dt = Time.fixedDeltaTime;
-            float travel = b.LinearVelocity.Length() * dt + MathF.Abs(b.AngularVelocity) * dt * rb.reach;
-            ccd = travel > ContinuousTravel * rb.thinExtent;
-        }
+        ccd &= rb.bodyType == RigidbodyType2D.Dynamic && rb.collisionDetectionMode == CollisionDetectionMode2D.Continuous;
         b.IsBullet = ccd;
         b.IgnoreCCD = !ccd;
+    }
+
+    /// <summary>
+    /// Sweeps a continuous body only when it could tunnel this step: when it moves by more than most of its thinnest
+    /// half-extent and static or kinematic colliders lie within that reach. Slower, the end-of-step contact still sees it
+    /// on the near side; limbs falling onto other limbs cannot tunnel into the level.
+    /// </summary>
+    private void AdaptContinuous(Rigidbody2D rb, float dt)
+    {
+        Body b = rb.body!;
+        bool ccd = true;
+        if (Physics2D.adaptiveContinuous)
+        {
+            AVector2 move = b.LinearVelocity * dt;
+            float travel = move.Length() + MathF.Abs(b.AngularVelocity) * dt * rb.reach;
+            ccd = travel > ContinuousTravel * rb.thinExtent && queries.LevelWithin(b, move, travel);
+        }
+        ApplyContinuous(rb, ccd);
     }
 
     /// <summary>Moves a body and its transform at once (setting position or rotation from code).</summary>
@@ -310,7 +321,7 @@ internal sealed class PhysicsWorld : SceneSystem
                     b.ApplyForce(ref f, ref c);
                 }
                 if ((rb.constraints & RigidbodyConstraints2D.FreezePosition) != 0) HoldAxes(rb, b);
-                if (rb.collisionDetectionMode == CollisionDetectionMode2D.Continuous) ApplyContinuous(rb, true);
+                if (rb.collisionDetectionMode == CollisionDetectionMode2D.Continuous) AdaptContinuous(rb, dt);
             }
         }
         for (int i = 0; i < _effectors.Count; i++) _effectors[i].Apply(this);

@@ -149,7 +149,7 @@ public sealed class Rigidbody2D : Behaviour
         set
         {
             _collisionDetectionMode = value;
-            if (body is not null) PhysicsWorld.ApplyContinuous(this, false);
+            if (body is not null) PhysicsWorld.ApplyContinuous(this, true);
         }
     }
 
@@ -336,7 +336,7 @@ public sealed class Rigidbody2D : Behaviour
             b.LinearVelocity = _pendingVelocity.ToAether();
             if (!b.FixedRotation) b.AngularVelocity = _pendingAngularVelocity * Mathf.Deg2Rad;
         }
-        PhysicsWorld.ApplyContinuous(this, false);
+        PhysicsWorld.ApplyContinuous(this, true);
         ApplyMass();
         if (_sleepMode == RigidbodySleepMode2D.StartAsleep && _bodyType != RigidbodyType2D.Static) b.Awake = false;
     }
