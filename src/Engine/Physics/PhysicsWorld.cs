@@ -15,6 +15,9 @@ namespace RageReaper.Engine.Physics;
 /// </summary>
 internal sealed class PhysicsWorld : SceneSystem
 {
+    // Share of a body's thinnest half-extent it may move in one step before it needs the time-of-impact pass.
+    private const float ContinuousTravel = 0.75f;
+
     internal readonly World world;
     internal readonly Body anchorBody;
     internal readonly ContactTracker contacts;
@@ -26,9 +29,6 @@ internal sealed class PhysicsWorld : SceneSystem
     private readonly List<HingeJoint2D> _dormantJoints = new();
     private readonly List<PointEffector2D> _effectors = new();
     private readonly List<Collider2D> _scratch = new();
-    // Share of a body's thinnest half-extent it may move in one step before it needs the time-of-impact pass.
-    private const float ContinuousTravel = 0.75f;
-
     private bool _orderDirty;
     private int _seenChanges = -1;
     private int _matrixVersion;
@@ -98,14 +98,13 @@ internal sealed class PhysicsWorld : SceneSystem
     /// <summary>Applies pending structural work and pushes every transform moved by code to its body.</summary>
     internal void Sync()
     {
-        // Nothing was moved by code since the last sync or write-back: skip the scan of every body.
-        if (Transform.changeCount == _seenChanges && _orphans.Count == 0 && _dormantJoints.Count == 0 &&
-            _matrixVersion == LayerCollisionMatrix.version && !GravityChanged()) return;
+        if (_orphans.Count > 0) Rehost();
+        if (_dormantJoints.Count > 0) RetryJoints();
         if (_matrixVersion != LayerCollisionMatrix.version) RefilterAll();
         AVector2 g = Physics2D.gravity.ToAether();
         if (world.Gravity.X != g.X || world.Gravity.Y != g.Y) world.Gravity = g;
-        if (_orphans.Count > 0) Rehost();
-        if (_dormantJoints.Count > 0) RetryJoints();
+        // Nothing was moved by code since the last sync or write-back: skip the scan of every body.
+        if (Transform.changeCount == _seenChanges) return;
 
         for (int i = 0; i < _bodies.Count; i++)
         {
@@ -119,12 +118,6 @@ internal sealed class PhysicsWorld : SceneSystem
         for (int i = 0; i < _statics.Count; i++)
             if (_statics[i].transform.version != _statics[i].syncedVersion) PushStatic(_statics[i]);
         _seenChanges = Transform.changeCount;
-    }
-
-    private bool GravityChanged()
-    {
-        System.Numerics.Vector2 g = Physics2D.gravity;
-        return world.Gravity.X != g.X || world.Gravity.Y != g.Y;
     }
 
     // ---- bodies ----
@@ -177,6 +170,7 @@ internal sealed class PhysicsWorld : SceneSystem
         rb.restAngle = rb.smoothAngle = b.Rotation;
         rb.Unsettle();
         _bodies.Add(rb);
+        _settler.Reserve(_bodies.Count);
         _orderDirty = true;
     }
 

@@ -26,6 +26,14 @@ internal sealed class RestSettler
     private const float MaxRockingSpeed = 1f;
     private const float MaxRockingTurn = MathF.PI;
 
+    /// <summary>Grows the buffers with the world, so that settling a whole pile never allocates in a step.</summary>
+    public void Reserve(int bodies)
+    {
+        _candidates.EnsureCapacity(bodies);
+        _cluster.EnsureCapacity(bodies);
+        _stack.EnsureCapacity(bodies);
+    }
+
     /// <summary>
     /// Follows one awake dynamic body over a step. Its pose is smoothed first, so a limb shaking in place between a joint
     /// limit and the floor still counts as resting while one that slides or rolls away does not.

@@ -13,12 +13,17 @@ public class BodyMotionTests
         var host = PhysicsFixture.NewHost();
         PhysicsFixture.Floor();
         var ball = PhysicsFixture.Ball("ball", new Vector2(0, 5));
+        var landing = ball.gameObject.AddComponent<ContactRecorder>();
 
         host.StepSeconds(0.5f);
         Assert.True(ball.velocity.Y < -3f, $"falling at {ball.velocity.Y}");
         Assert.True(ball.transform.position.Y < 4.5f, "the transform follows the body");
 
         host.StepSeconds(3f);
+        Assert.Equal(1, landing.collisionEnter);
+        // The floor seen from the ball at impact: coming up at the falling speed, v = sqrt(2 g h) for h = 4.5.
+        Assert.InRange(landing.lastRelativeVelocity.Y, 8.8f, 9.8f);
+        Assert.True(landing.lastNormal.Y > 0.99f);
         Assert.Equal(0.5f, ball.transform.position.Y, 1);
         Assert.Equal(0f, ball.transform.position.X, 3);
         Assert.True(MathF.Abs(ball.velocity.Y) < 0.05f);
