@@ -331,7 +331,7 @@ internal sealed class PhysicsWorld : SceneSystem
             Body b = rb.body!;
             if (!b.Enabled || b.BodyType == BodyType.Static) continue;
             if (rb.hasMove || rb.hasRotate) EndMove(rb);
-            if ((rb.constraints & RigidbodyConstraints2D.FreezePosition) != 0 && b.BodyType == BodyType.Dynamic) ReleaseAxes(rb, b);
+            if (rb.axesHeld) ReleaseAxes(rb, b);
             if (b.Awake || rb.cachedTransform.version != rb.syncedVersion) WriteBack(rb);
             if (settle && b.Awake && b.BodyType == BodyType.Dynamic && b.SleepingAllowed) _settler.Track(rb, dt);
         }
@@ -340,6 +340,7 @@ internal sealed class PhysicsWorld : SceneSystem
 
     private static void HoldAxes(Rigidbody2D rb, Body b)
     {
+        rb.axesHeld = true;
         rb.positionBeforeStep = b.Position.ToNumerics();
         AVector2 v = b.LinearVelocity;
         if ((rb.constraints & RigidbodyConstraints2D.FreezePositionX) != 0) v.X = 0;
@@ -349,6 +350,7 @@ internal sealed class PhysicsWorld : SceneSystem
 
     private static void ReleaseAxes(Rigidbody2D rb, Body b)
     {
+        rb.axesHeld = false;
         AVector2 p = b.Position;
         AVector2 v = b.LinearVelocity;
         if ((rb.constraints & RigidbodyConstraints2D.FreezePositionX) != 0)
@@ -436,19 +438,9 @@ internal sealed class PhysicsWorld : SceneSystem
     private static float WorldAngle(float zDegrees, float turn, Vector3 scale, in Matrix3x2 parent)
     {
         (float sin, float cos) = MathF.SinCos(zDegrees * (MathF.PI / 180f));
-        // Local x-y block: rows are the images of the local axes; a half turn about y negates the x axis.
-        float l11 = turn * scale.X * cos, l12 = turn * scale.X * sin;
-        float l21 = -scale.Y * sin, l22 = scale.Y * cos;
-        if (turn < 0f)
-        {
-            l11 = -scale.X * cos;
-            l12 = scale.X * sin;
-            l21 = scale.Y * sin;
-        }
-        float w21 = l21 * parent.M11 + l22 * parent.M21;
-        float w22 = l21 * parent.M12 + l22 * parent.M22;
-        if (w21 * w21 + w22 * w22 > 1e-12f) return MathF.Atan2(-w21, w22);
-        return Frame2D.Angle(new Matrix3x2(l11 * parent.M11 + l12 * parent.M21, l11 * parent.M12 + l12 * parent.M22, w21, w22, 0, 0));
+        // Rows are the images of the local x and y axes; a half turn about y negates x before the turn about z.
+        var local = new Matrix3x2(turn * scale.X * cos, scale.X * sin, -turn * scale.Y * sin, scale.Y * cos, 0f, 0f);
+        return Frame2D.Angle(local * parent);
     }
 
     private void SortByDepth()

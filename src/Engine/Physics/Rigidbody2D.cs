@@ -51,6 +51,7 @@ public sealed class Rigidbody2D : Behaviour
     [NonSerialized] internal Vector2 velocityBeforeMove;
     [NonSerialized] internal float angularVelocityBeforeMove;
     [NonSerialized] internal Vector2 positionBeforeStep;
+    [NonSerialized] internal bool axesHeld;
     [NonSerialized] private Vector2 _pendingVelocity;
     [NonSerialized] private float _pendingAngularVelocity;
 
