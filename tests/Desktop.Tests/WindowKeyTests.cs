@@ -9,7 +9,8 @@ public class WindowKeyTests
     // Focus first, then hold the key over a few frames so the window sees it down before it comes up.
     private static bool Press(WindowSession session, string key)
     {
-        if (!Xdotool("search --name \"Rage Reaper\" windowfocus --sync") || !Xdotool("keydown " + key)) return false;
+        // Only this process's window: other programs on the same display may have one of the same name.
+        if (!Xdotool($"search --pid {Environment.ProcessId} --name \"Rage Reaper\" windowfocus --sync") || !Xdotool("keydown " + key)) return false;
         RunFor(session, () => false, 0.15);
         return Xdotool("keyup " + key);
     }
