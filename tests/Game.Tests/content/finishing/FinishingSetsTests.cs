@@ -50,8 +50,8 @@ public class FinishingSetsTests : GameTest
                 var blade = clip.GetCurve(LimbPaths.Player.weapon!, typeof(BoxCollider2D), CurveProperty.Enabled)!;
                 Assert.Equal(0f, blade.Evaluate(0f));
                 Assert.Equal(0f, blade.Evaluate(clip.length));
-                foreach (var still in new[] { nameof(Player.isMove), nameof(Player.flip_on), nameof(Player.Effects_on) })
-                    Assert.Equal(0f, clip.GetCurve("", typeof(Player), still)!.Evaluate(clip.length / 2));
+                foreach (var still in new[] { nameof(RageReaper.Player.isMove), nameof(RageReaper.Player.flip_on), nameof(RageReaper.Player.Effects_on) })
+                    Assert.Equal(0f, clip.GetCurve("", typeof(RageReaper.Player), still)!.Evaluate(clip.length / 2));
             }
         }
     }
