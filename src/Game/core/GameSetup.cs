@@ -70,6 +70,7 @@ public static class GameSetup
         PlayerArt.Define();
         SwordArt.Define();
         BridgeArt.Define();
+        FightArt.Define();
         foreach (var theme in maps.Select(m => m.theme).Distinct()) BackdropArt.LayersOf(theme);
     }
 

@@ -16,9 +16,9 @@ public static class DemoBot
     private static readonly (float start, float end, GameAction action, float value)[] Script =
     {
         (0.6f, 1.2f, GameAction.WalkAxis, 1f),
-        (1.4f, 3.2f, GameAction.AttackHeld, 1f),
-        (3.6f, 3.7f, GameAction.Jump, 1f),
-        (3.95f, 4.05f, GameAction.AttackHeld, 1f),
+        (1.4f, 2.7f, GameAction.AttackHeld, 1f),
+        (3.5f, 3.6f, GameAction.Jump, 1f),
+        (3.8f, 3.9f, GameAction.AttackHeld, 1f),
         (5.2f, 7.0f, GameAction.WalkAxis, -1f),
         (6.4f, 6.9f, GameAction.AttackHeld, 1f),
         (7.6f, 8.3f, GameAction.WalkAxis, 1f),

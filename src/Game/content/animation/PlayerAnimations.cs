@@ -35,7 +35,7 @@ public static class PlayerAnimations
     }
 
     /// <summary>The parameters every player controller declares, so the player's writes always find them.</summary>
-    private static ControllerBuilder Parameters(string name) => new ControllerBuilder(name)
+    public static ControllerBuilder Parameters(string name) => new ControllerBuilder(name)
         .Bool("Ground", true).Float("vSpeed").Float("Speed").Bool("h1").Bool("h2").Bool("h3").Bool("AirAttack").Bool("Idle", true);
 
     public static AnimatorController BuildWeaponController(string name, float attackSpeed)
@@ -56,13 +56,14 @@ public static class PlayerAnimations
             .State(Player.Spell2State, Empty(EquipmentPreset.Spell2ClipSlot))
             // Ground movement.
             .Transition("Idle", "Atack_1").When("h1").When("Ground").Fade(0.04f)
-            .Transition("Idle", "Jump").WhenNot("Ground").WhenGreater("vSpeed", 0.5f).Fade(0.06f)
+            // Off the ground the jump pose starts at once; a fall from a ledge shows it only until gravity turns the speed down.
             .Transition("Idle", "Fall").WhenNot("Ground").WhenLess("vSpeed", -1f).Fade(0.1f)
+            .Transition("Idle", "Jump").WhenNot("Ground").Fade(0.05f)
             .Transition("Idle", "Run").WhenGreater("Speed", 0.1f).Fade(0.1f)
             .Transition("Run", "AtackRun").When("h1").WhenNot("Idle").Fade(0.04f)
             .Transition("Run", "Atack_1").When("h1").Fade(0.04f)
-            .Transition("Run", "Jump").WhenNot("Ground").WhenGreater("vSpeed", 0.5f).Fade(0.06f)
             .Transition("Run", "Fall").WhenNot("Ground").WhenLess("vSpeed", -1f).Fade(0.1f)
+            .Transition("Run", "Jump").WhenNot("Ground").Fade(0.05f)
             .Transition("Run", "Idle").WhenLess("Speed", 0.1f).Fade(0.12f)
             // Air.
             .Transition("Jump", "AirAtack").When("AirAttack").Fade(0.03f)

@@ -40,6 +40,7 @@ public static class GrabAndGut
             .Event(SecondStab, FinishingEvents.SwitchNoiseCamera, 0.3f)
             .Event(Throw, FinishingEvents.SwitchNoiseCamera, 0.3f)
             .Event(PlayerLength, FinishingEvents.EndFinishing)
+            .HoldPlayer()
             .BladeContact(p, PlayerLength, FirstStab, SecondStab, Twist)
             .Build();
     }

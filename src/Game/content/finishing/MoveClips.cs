@@ -18,6 +18,15 @@ public static class MoveClips
     }
 
     /// <summary>
+    /// The player stands in the move's hands: no walking, no turning, no attack trails. The player's own clips key
+    /// the same switches, so they come back with its controller.
+    /// </summary>
+    public static ClipBuilder HoldPlayer(this ClipBuilder clip) => clip
+        .Field<Player>("", nameof(Player.isMove), (0f, false))
+        .Field<Player>("", nameof(Player.flip_on), (0f, false))
+        .Field<Player>("", nameof(Player.Effects_on), (0f, false));
+
+    /// <summary>
     /// Switches the weapon's collider on around each moment the blade is in the body and off otherwise, starting
     /// and ending off, so the player's own clips find it as they left it.
     /// </summary>

@@ -36,6 +36,7 @@ public static class OverheadCleave
             .Event(Impact, FinishingEvents.SwitchNoiseCamera, 0.4f)
             .Event(Wrench, FinishingEvents.SwitchNoiseCamera, 0.25f)
             .Event(PlayerLength, FinishingEvents.EndFinishing)
+            .HoldPlayer()
             .BladeContact(p, PlayerLength, Impact, Sink, Wrench)
             .Build();
     }

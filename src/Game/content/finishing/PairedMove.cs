@@ -11,11 +11,14 @@ public sealed record PairedMove(string name, float distanceToEnemy, AnimationCli
     /// <summary>The state each side's finishing controller plays.</summary>
     public const string StateName = "Finishing";
 
-    /// <summary>A pair of controllers for the finishing system, suited to the given enemy kinds.</summary>
+    /// <summary>
+    /// A pair of controllers for the finishing system, suited to the given enemy kinds. Each declares the parameters
+    /// its side's code keeps writing during the move, so those writes land quietly and carry over when the move ends.
+    /// </summary>
     public AnimatorsPair ToPair(Wrag[] kinds) => new()
     {
-        playerAnimator = new ControllerBuilder(name + " Player").State(StateName, playerClip).Build(),
-        enemyAnimator = new ControllerBuilder(name + " Enemy").State(StateName, enemyClip).Build(),
+        playerAnimator = PlayerAnimations.Parameters(name + " Player").State(StateName, playerClip).Build(),
+        enemyAnimator = new ControllerBuilder(name + " Enemy").Float(EnemyAnimations.Speed).Bool(EnemyAnimations.Eating).State(StateName, enemyClip).Build(),
         distanceToEnemy = distanceToEnemy,
         enemyTypes = kinds,
     };

@@ -34,6 +34,7 @@ public static class SpinSlashKick
             .Event(Slash, FinishingEvents.SwitchNoiseCamera, 0.3f)
             .Event(Kick, FinishingEvents.SwitchNoiseCamera, 0.35f)
             .Event(PlayerLength, FinishingEvents.EndFinishing)
+            .HoldPlayer()
             .BladeContact(p, PlayerLength, Slash + 0.02f, Bleed)
             .Build();
     }

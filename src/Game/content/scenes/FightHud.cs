@@ -18,18 +18,16 @@ public static class FightHud
     public const string RageGlowName = "Rage Glow";
     public const string KillCounterName = "Kill Counter";
     public const string DamageFlashName = "Damage Flash";
-    public const float FlashLength = 0.35f;
-    public const float FlashPeak = 0.55f;
+    public const float FlashLength = 0.3f;
+    public const float FlashPeak = 0.3f;
 
     public static readonly Color FlashColor = new(0.75f, 0.02f, 0.04f, 1f);
 
-    /// <summary>Rage burns orange, apart from the red of health.</summary>
-    public static readonly Color RageFill = new(1f, 0.78f, 0.3f, 1f);
-    public static readonly Color RageGlow = new(1f, 0.72f, 0.25f, 0.7f);
 
     public static void AddTo(Canvas canvas)
     {
         PanelArt.Define();
+        FightArt.Define();
         var hud = canvas.transform.Find(MapHud.HudName) ?? canvas.transform;
         BuildRageBar(hud);
         BuildKillCounter(hud);
@@ -39,13 +37,13 @@ public static class FightHud
     private static void BuildRageBar(Transform hud)
     {
         // The glow lies behind the frame and spills past it, lit while rage is full.
-        var glow = RectTransform.Create(RageGlowName, hud).Set(new(0f, 1f), new(0f, 1f), new(0f, 1f), new(116, -92), new(498, 66));
-        Picture(glow, PanelArt.barFill, RageGlow);
+        var glow = RectTransform.Create(RageGlowName, hud).Set(new(0f, 1f), new(0f, 1f), new(0f, 1f), new(96, -80), new(538, 90));
+        Picture(glow, FightArt.RageGlow, Color.white);
         glow.gameObject.SetActive(false);
         var holder = RectTransform.Create(RageBarName, hud).Set(new(0f, 1f), new(0f, 1f), new(0f, 1f), new(130, -104), new(470, 42));
         Picture(holder, PanelArt.barFrame, Color.white);
         var area = RectTransform.Create("Fill Area", holder.transform).Stretch(9, 8, 9, 8);
-        var fill = Picture(RectTransform.Create("Bar", area.transform).Stretch(), PanelArt.barFill, RageFill);
+        var fill = Picture(RectTransform.Create("Bar", area.transform).Stretch(), FightArt.RageFill, Color.white);
         Picture(RectTransform.Create("Rage Icon", hud).Set(new(0f, 1f), new(0f, 1f), new(0.5f, 0.5f), new(88, -125), new(78, 78)), PanelArt.rage, Color.white);
         var ragebar = holder.gameObject.AddComponent<Ragebar>();
         ragebar.bar = fill;

@@ -134,6 +134,7 @@ public static class StoryMapBuilder
             var box = scaffold.AddComponent<BoxCollider2D>();
             box.size = new Vector2(BridgeArt.ScaffoldWidth * art.transform.localScale.X, 0.25f / art.transform.localScale.Y);
             box.offset = new Vector2(0f, -0.125f / art.transform.localScale.Y);
+            scaffold.AddComponent<OneWayPlatform>();
         }
 
         var decor = new GameObject("Lanterns");

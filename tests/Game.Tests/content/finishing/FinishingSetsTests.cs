@@ -31,7 +31,7 @@ public class FinishingSetsTests : GameTest
     }
 
     [Fact]
-    public void Every_player_clip_ends_in_EndFinishing_with_its_shakes_before_and_the_blade_collider_off()
+    public void Every_player_clip_holds_the_player_still_and_ends_in_EndFinishing_with_its_shakes_before_and_the_blade_off()
     {
         foreach (var pair in Pairs(Shipped()))
         {
@@ -50,6 +50,8 @@ public class FinishingSetsTests : GameTest
                 var blade = clip.GetCurve(LimbPaths.Player.weapon!, typeof(BoxCollider2D), CurveProperty.Enabled)!;
                 Assert.Equal(0f, blade.Evaluate(0f));
                 Assert.Equal(0f, blade.Evaluate(clip.length));
+                foreach (var still in new[] { nameof(RageReaper.Player.isMove), nameof(RageReaper.Player.flip_on), nameof(RageReaper.Player.Effects_on) })
+                    Assert.Equal(0f, clip.GetCurve("", typeof(RageReaper.Player), still)!.Evaluate(clip.length / 2));
             }
         }
     }

@@ -6,7 +6,7 @@ using RageReaper.Engine.Physics;
 namespace RageReaper.Tests.Content.Finishing;
 
 /// <summary>
-/// A player and an enemy built as bare limb trees on the paths the finishing clips key, each with its animator on
+/// The player's own rig and an enemy built as a bare limb tree on the humanoid paths, each with its animator on
 /// the pair's controller and a recorder of the operations the clips call by name.
 /// </summary>
 public sealed class PairRigs
@@ -17,9 +17,9 @@ public sealed class PairRigs
 
     public PairRigs(AnimatorsPair pair)
     {
-        var player = Limbs("Player", LimbPaths.Player, Vector3.Zero);
-        blade = player.transform.Find(LimbPaths.Player.weapon!)!.gameObject.AddComponent<BoxCollider2D>();
-        blade.enabled = false;
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var player = PlayerRig.Build(Vector3.Zero, new PlayerRig.Settings(null, null)).gameObject;
+        blade = player.transform.Find(LimbPaths.Player.weapon!)!.GetComponent<BoxCollider2D>()!;
         var playerRecorder = player.AddComponent<PlayerSide>();
         playerCalls = playerRecorder.calls;
         var enemy = Limbs("Enemy1(Clone)", LimbPaths.Enemy, new Vector3(pair.distanceToEnemy, 0, 0));
@@ -27,7 +27,7 @@ public sealed class PairRigs
         var enemyRecorder = enemy.AddComponent<EnemySide>();
         enemyRecorder.blade = blade;
         enemyCalls = enemyRecorder.calls;
-        player.AddComponent<Animator>().runtimeAnimatorController = pair.playerAnimator;
+        player.GetComponent<Animator>()!.runtimeAnimatorController = pair.playerAnimator;
         var enemyAnimator = enemy.AddComponent<Animator>();
         enemyAnimator.applyRootMotion = true;
         enemyAnimator.runtimeAnimatorController = pair.enemyAnimator;
