@@ -493,7 +493,12 @@ public abstract class Enemy : Behaviour, IDestroyable
     {
         if (hip is null) return;
         var hipBody = hip.GetComponent<Rigidbody2D>();
-        if (hipBody is not null) hipBody.simulated = true;
+        if (hipBody is not null)
+        {
+            // A finishing move may have held the limbs kinematic; the ragdoll falls.
+            hipBody.bodyType = RigidbodyType2D.Dynamic;
+            hipBody.simulated = true;
+        }
         ArmJoints();
         for (int i = 0; i < hip.childCount; i++)
         {
@@ -552,6 +557,7 @@ public abstract class Enemy : Behaviour, IDestroyable
             force = new Vector2(directionForce.X + Rng.Int(-15, 14), directionForce.Y + Rng.Int(-15, 14));
             mode = ForceMode2D.Impulse;
         }
+        body.bodyType = RigidbodyType2D.Dynamic;
         body.AddForce(force, mode);
         body.simulated = true;
         body.AddForce(force, ForceMode2D.Force);

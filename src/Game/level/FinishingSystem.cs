@@ -3,6 +3,7 @@ using System.Numerics;
 using RageReaper.Engine.Animation;
 using RageReaper.Engine.Cameras;
 using RageReaper.Engine.Core;
+using RageReaper.Engine.Physics;
 using RageReaper.Engine.Mathematics;
 using RageReaper.Engine.Rendering;
 using RageReaper.Engine.Routines;
@@ -155,7 +156,12 @@ public sealed class FinishingSystem : Behaviour
         foreach (var part in enemy.collidersPart)
         {
             var body = part.IsAlive() ? part.attachedRigidbody : null;
-            if (body is not null) body.simulated = true;
+            // The move's clips drive the limbs: they take part in the physics, but only the death lets them fall.
+            if (body is not null)
+            {
+                body.bodyType = RigidbodyType2D.Kinematic;
+                body.simulated = true;
+            }
         }
         foreach (var other in FindObjectsOfType<Enemy>()) other.Sleep();
 
