@@ -6,7 +6,8 @@ namespace RageReaper.Bench.Level;
 /// Whole-game frames headless, with the autoplay player fighting on map 1: the real level from its start to its
 /// result on a few seeds (frame time, bytes per frame, allocations in frames without spawns or deaths, collections),
 /// then staged fights of 10 enemies over a full body pile, 10, 50 and 200 enemies, and 40 bodies turned to ragdolls
-/// at once. Arguments: the number of seeds for the whole level (3).
+/// at once. Arguments: the number of seeds for the whole level (3), then which part to run: all, whole, fights or
+/// ragdolls (all).
 /// </summary>
 public sealed class LevelMeasurement : IMeasurement
 {
@@ -20,28 +21,37 @@ public sealed class LevelMeasurement : IMeasurement
     public void Run(string[] args)
     {
         int seeds = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 3;
+        string part = args.Length > 1 ? args[1] : "all";
         Log.Reset();
         var errors = new ErrorLines();
         Log.AddSink(errors);
         Console.WriteLine("level: map 1 headless at 1/60 s per frame, the autoplay player at the controls");
-        Console.WriteLine("  a quiet frame is one in which no enemy was spawned, none died and no body left the pile");
+        Console.WriteLine("  a quiet frame is one in which no enemy was spawned, hit or killed and no body left the pile");
 
         // A first level warms the code up; its figures are not reported.
         WholeLevel(100);
-        for (int seed = 1; seed <= seeds; seed++)
+        if (part is "all" or "whole")
         {
-            var (stats, result) = WholeLevel(seed);
-            Console.WriteLine(stats.Line($"whole level, seed {seed}"));
-            Console.WriteLine($"  {result}");
+            for (int seed = 1; seed <= seeds; seed++)
+            {
+                var (stats, result) = WholeLevel(seed);
+                Console.WriteLine(stats.Line($"whole level, seed {seed}"));
+                Console.WriteLine($"  {result}");
+            }
         }
-
-        Console.WriteLine(Fight(10, fullPile: true).Line("10 enemies + full body pile"));
-        Console.WriteLine(Fight(10, fullPile: false).Line("10 enemies"));
-        Console.WriteLine(Fight(50, fullPile: false).Line("50 enemies"));
-        Console.WriteLine(Fight(200, fullPile: false).Line("200 enemies"));
-        var (deathFrame, after) = Ragdolls(40);
-        Console.WriteLine(deathFrame.Line("40 die in one frame"));
-        Console.WriteLine(after.Line("40 fresh ragdolls, next 2 s"));
+        if (part is "all" or "fights")
+        {
+            Console.WriteLine(Fight(10, fullPile: true).Line("10 enemies + full body pile"));
+            Console.WriteLine(Fight(10, fullPile: false).Line("10 enemies"));
+            Console.WriteLine(Fight(50, fullPile: false).Line("50 enemies"));
+            Console.WriteLine(Fight(200, fullPile: false).Line("200 enemies"));
+        }
+        if (part is "all" or "ragdolls")
+        {
+            var (deathFrame, after) = Ragdolls(40);
+            Console.WriteLine(deathFrame.Line("40 die in one frame"));
+            Console.WriteLine(after.Line("40 fresh ragdolls, next 2 s"));
+        }
         Console.WriteLine($"errors logged: {Log.errorCount}");
         foreach (var (line, count) in errors.counts) Console.WriteLine($"  {count,4} x {line}");
         LevelRun.Release();

@@ -67,9 +67,10 @@ public sealed class LevelRun
     /// <summary>Nobody dies: the enemies and the player keep fighting for the whole measurement.</summary>
     public void MakeUnkillable(IEnumerable<Enemy> enemies)
     {
-        foreach (var e in enemies) e.stat.healtPoint = 1e9f;
-        if (player.stats is not null) player.stats.healtPoint = 1e9f;
-        player.currentHealthPoints = 1e9f;
+        // Large enough to last, small enough that a float still shows every blow.
+        foreach (var e in enemies) e.stat.healtPoint = 1e6f;
+        if (player.stats is not null) player.stats.healtPoint = 1e6f;
+        player.currentHealthPoints = 1e6f;
     }
 
     /// <summary>Kills enemies at once, each flung away from the player, so their bodies become ragdolls together.</summary>
@@ -96,6 +97,7 @@ public sealed class LevelRun
             int spawnsLeft = NewSpawnerController.AllCurrentEnemies;
             int kills = PullOfDeath.DeathForAllTime;
             int bodies = PullOfDeath.bodys;
+            float health = EnemyHealth();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             if (i == 0 && kill is not null) KillAll(kill);
@@ -103,11 +105,20 @@ public sealed class LevelRun
             clock.Stop();
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             bool eventful = spawnsLeft != NewSpawnerController.AllCurrentEnemies || kills != PullOfDeath.DeathForAllTime ||
-                            bodies != PullOfDeath.bodys || (i == 0 && kill is not null);
+                            bodies != PullOfDeath.bodys || health != EnemyHealth() || (i == 0 && kill is not null);
             stats.Add(clock.Elapsed.TotalMilliseconds, bytes, eventful);
         }
         stats.End();
         return stats;
+    }
+
+    /// <summary>The health of every enemy on the battleground: it changes in the frames a blow lands (and shows its effects).</summary>
+    private float EnemyHealth()
+    {
+        float sum = 0f;
+        for (int i = 0; i < battleground.childCount; i++)
+            if (battleground.GetChild(i).GetComponent<Stats>() is { } stats) sum += stats.healtPoint;
+        return sum;
     }
 
     /// <summary>Ends the run's hold on the host's input.</summary>

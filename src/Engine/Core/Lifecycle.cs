@@ -37,13 +37,17 @@ internal static class Lifecycle
             if (nowActive) WakeAndEnable(changed);
             else
             {
-                foreach (var obj in changed)
-                    foreach (var c in obj.components)
-                        if (c is Behaviour b)
+                // Indexed: a pooled effect is switched off every few frames, and an interface's enumerator is boxed.
+                for (int i = 0; i < changed.Count; i++)
+                {
+                    var comps = changed[i].components;
+                    for (int j = 0; j < comps.Count; j++)
+                        if (comps[j] is Behaviour b)
                         {
                             Disable(b);
                             CoroutineScheduler.StopAll(b);
                         }
+                }
             }
         }
         ReturnScratch(changed);
