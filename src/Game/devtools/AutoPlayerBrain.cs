@@ -108,7 +108,7 @@ public sealed class AutoPlayerBrain
         }
         else if (_sight.facingRight != side > 0f)
         {
-            // Turning is walking the other way; a combo in progress is let go first.
+            // Turning is walking the other way, attack let go; the next swing need not wait for a pause.
             walk = side;
             _retime = 0;
         }

@@ -140,6 +140,22 @@ public sealed class AutoPlayerBrainTests : GameTest, IDisposable
         Assert.DoesNotContain(Watch(3), s => s.potion);
     }
 
+    [Fact]
+    public void As_a_component_it_plays_by_itself_and_the_hosts_sampler_stands_aside()
+    {
+        FrameLoop.sampleInput = AutoPlayerSampler.Sample;
+        new GameObject("Attract").AddComponent<AutoPlayer>();
+        Place(6f);
+        float start = _player.transform.position.X;
+
+        var seen = Watch(30);
+
+        Assert.True(AutoPlayer.active);
+        Assert.Equal(1f, seen[^1].walk);
+        Assert.True(_player.transform.position.X > start + 1f, "the character walked to the enemy");
+        Assert.NotSame(_player, AutoPlayerSampler.brain.sight.player);
+    }
+
     [Theory]
     [InlineData("finishing move")]
     [InlineData("level over")]
