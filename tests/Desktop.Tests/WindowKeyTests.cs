@@ -9,8 +9,12 @@ public class WindowKeyTests
     // Focus first, then hold the key over a few frames so the window sees it down before it comes up.
     private static bool Press(WindowSession session, string key)
     {
-        if (!Xdotool("search --name \"Rage Reaper\" windowfocus --sync") || !Xdotool("keydown " + key)) return false;
-        RunFor(session, () => false, 0.15);
+        // Only this process's window: other programs on the same display may have one of the same name.
+        if (!Xdotool($"search --pid {Environment.ProcessId} --name \"Rage Reaper\" windowfocus --sync") || !Xdotool("keydown " + key)) return false;
+        // Under load a frame can take longer than the hold: count frames too, so the key is seen held.
+        int frames = 0;
+        var held = Stopwatch.StartNew();
+        RunFor(session, () => ++frames > 5 && held.Elapsed.TotalSeconds >= 0.15, 2);
         return Xdotool("keyup " + key);
     }
 
@@ -22,7 +26,7 @@ public class WindowKeyTests
     }
 
     /// <summary>Runs frames until the condition holds or some real seconds pass (key events arrive between frames).</summary>
-    private static void RunFor(WindowSession session, Func<bool> done, double seconds = 3)
+    private static void RunFor(WindowSession session, Func<bool> done, double seconds = 10)
     {
         var clock = Stopwatch.StartNew();
         while (!done() && clock.Elapsed.TotalSeconds < seconds) session.window.Step();

@@ -21,6 +21,9 @@ public sealed class Transform : Component
     /// <summary>Bumped every time the world placement may have changed; physics compares it to notice code moves.</summary>
     internal int version;
 
+    /// <summary>Bumped whenever any transform changes; lets physics skip its scan when nothing moved.</summary>
+    internal static int changeCount;
+
     /// <summary>Position relative to the parent.</summary>
     public Vector3 localPosition
     {
@@ -254,6 +257,7 @@ public sealed class Transform : Component
     private void MarkDirty()
     {
         version++;
+        changeCount++;
         // A dirty transform's descendants are dirty already: world matrices are only cleaned top-down.
         if (_worldDirty) return;
         _worldDirty = true;

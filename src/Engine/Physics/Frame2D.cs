@@ -51,9 +51,19 @@ internal static class Frame2D
     /// <summary>An angle difference wrapped into (-pi, pi].</summary>
     public static float WrapRadians(float a)
     {
-        a %= MathF.Tau;
-        if (a > MathF.PI) a -= MathF.Tau;
-        else if (a <= -MathF.PI) a += MathF.Tau;
+        // Differences are nearly always within a turn; the modulo (slow) is kept for the rare large one.
+        if (a > 4f * MathF.PI || a < -4f * MathF.PI) a %= MathF.Tau;
+        while (a > MathF.PI) a -= MathF.Tau;
+        while (a <= -MathF.PI) a += MathF.Tau;
+        return a;
+    }
+
+    /// <summary>An angle in degrees wrapped into [0, 360).</summary>
+    public static float WrapDegrees(float a)
+    {
+        if (a >= 720f || a < -360f) a %= 360f;
+        while (a >= 360f) a -= 360f;
+        while (a < 0f) a += 360f;
         return a;
     }
 }

@@ -120,14 +120,18 @@ public sealed class HingeJoint2D : Behaviour
 
     protected internal override void OnDisable() => PhysicsWorld.Of(this).RemoveJoint(this);
 
-    /// <summary>Builds the Aether joint; false while a body it needs is missing.</summary>
+    /// <summary>
+    /// Builds the Aether joint; false while a body it needs is missing or inactive. A connected body that was destroyed
+    /// frees the limb for good (true, no joint).
+    /// </summary>
     internal bool TryCreate(PhysicsWorld world)
     {
         if (_joint is not null) return true;
+        if (_connectedBody is not null && _connectedBody.isDestroyed) return true;
         Rigidbody2D? own = GetComponent<Rigidbody2D>();
         if (own is null || !own.gameObject.activeInHierarchy) return false;
-        Rigidbody2D? other = _connectedBody.IsAlive() ? _connectedBody : null;
-        if (_connectedBody is not null && (other is null || !other.gameObject.activeInHierarchy)) return false;
+        Rigidbody2D? other = _connectedBody;
+        if (other is not null && !other.gameObject.activeInHierarchy) return false;
         world.EnsureBody(own);
         if (other is not null) world.EnsureBody(other);
         if (own.body is null || (other is not null && other.body is null)) return false;
@@ -224,7 +228,7 @@ public sealed class HingeJoint2D : Behaviour
     {
         if (rb?.body is not { } b || b.BodyType == BodyType.Static) return;
         b.Awake = true;
-        rb.restTime = 0;
+        rb.Unsettle();
     }
 
     private void Recreate()

@@ -33,10 +33,10 @@ public static class Physics2D
     public static float settleTime { get; set; } = 0.5f;
 
     /// <summary>How far a resting body may tremble, in units.</summary>
-    public static float settleDistance { get; set; } = 0.02f;
+    public static float settleDistance { get; set; } = 0.05f;
 
     /// <summary>How far a resting body may turn while trembling, in degrees.</summary>
-    public static float settleAngle { get; set; } = 3f;
+    public static float settleAngle { get; set; } = 10f;
 
     /// <summary>Continuous bodies run the time-of-impact pass only while a step moves them over half their thinnest extent.</summary>
     public static bool adaptiveContinuous { get; set; } = true;
@@ -71,8 +71,8 @@ public static class Physics2D
         queriesHitTriggers = true;
         settleRestingBodies = true;
         settleTime = 0.5f;
-        settleDistance = 0.02f;
-        settleAngle = 3f;
+        settleDistance = 0.05f;
+        settleAngle = 10f;
         adaptiveContinuous = true;
         LayerCollisionMatrix.Reset();
     }

@@ -21,6 +21,7 @@ internal sealed class PhysicsQueries
     private readonly QueryReportFixtureDelegate _overlapCallback;
     private readonly QueryReportFixtureDelegate _pointCallback;
     private readonly RayCastReportFixtureDelegate _rayCallback;
+    private readonly QueryReportFixtureDelegate _levelCallback;
     private readonly CircleShape _circle = new(1f, 0f);
     private readonly PolygonShape _box = new(PolygonTools.CreateRectangle(0.5f, 0.5f), 0f);
     private readonly List<Collider2D> _found = new(64);
@@ -35,6 +36,8 @@ internal sealed class PhysicsQueries
     private Transform _xf;
     private AVector2 _point;
     private bool _rayAll;
+    private Body? _mover;
+    private bool _levelFound;
     private float _rayLength;
     private Vector2 _rayOrigin;
 
@@ -44,6 +47,7 @@ internal sealed class PhysicsQueries
         _overlapCallback = OnOverlap;
         _pointCallback = OnPoint;
         _rayCallback = OnRay;
+        _levelCallback = OnLevel;
     }
 
     /// <summary>A fresh mark for telling colliders or bodies already seen in one query apart.</summary>
@@ -82,14 +86,26 @@ internal sealed class PhysicsQueries
     /// <summary>The colliders overlapping a fixture of the world (effectors); triggers are left out.</summary>
     public int OverlapFixture(Fixture fixture, int mask)
     {
-        fixture.GetAABB(out AABB box, 0);
-        for (int i = 1; i < fixture.ProxyCount; i++)
+        fixture.Body.GetTransform(out Transform xf);
+        AABB box = Bounds(fixture, xf);
+        return Overlap(fixture.Shape, xf, box, mask, int.MaxValue, false, fixture);
+    }
+
+    /// <summary>
+    /// The current box around a fixture. (Fixture.GetAABB returns the box the fixture was created with: Aether updates
+    /// a copy of its proxy record, not the record.)
+    /// </summary>
+    private static AABB Bounds(Fixture fixture, in Transform xf)
+    {
+        Shape shape = fixture.Shape;
+        Transform t = xf;
+        shape.ComputeAABB(out AABB box, ref t, 0);
+        for (int i = 1; i < shape.ChildCount; i++)
         {
-            fixture.GetAABB(out AABB child, i);
+            shape.ComputeAABB(out AABB child, ref t, i);
             box.Combine(ref child);
         }
-        fixture.Body.GetTransform(out Transform xf);
-        return Overlap(fixture.Shape, xf, box, mask, int.MaxValue, false, fixture);
+        return box;
     }
 
     public int OverlapPoint(Vector2 point, int mask, int limit)
@@ -109,6 +125,38 @@ internal sealed class PhysicsQueries
 
     /// <summary>Every hit along a ray, nearest first.</summary>
     public int RaycastAll(Vector2 origin, Vector2 direction, float distance, int mask) => CastRay(origin, direction, distance, mask, true);
+
+    /// <summary>True when a static or kinematic solid collider lies within a body's boxes moved by a step's travel.</summary>
+    public bool LevelWithin(Body body, AVector2 move, float reach)
+    {
+        var fixtures = body.FixtureList;
+        if (fixtures.Count == 0) return false;
+        body.GetTransform(out Transform xf);
+        AABB box = Bounds(fixtures[0], xf);
+        for (int i = 1; i < fixtures.Count; i++)
+        {
+            AABB part = Bounds(fixtures[i], xf);
+            box.Combine(ref part);
+        }
+        var grow = new AVector2(reach, reach);
+        AVector2 lower = box.LowerBound - grow, upper = box.UpperBound + grow;
+        if (move.X < 0) lower.X += move.X; else upper.X += move.X;
+        if (move.Y < 0) lower.Y += move.Y; else upper.Y += move.Y;
+        var swept = new AABB(lower, upper);
+        _mover = body;
+        _levelFound = false;
+        _owner.world.QueryAABB(_levelCallback, ref swept);
+        _mover = null;
+        return _levelFound;
+    }
+
+    private bool OnLevel(Fixture fixture)
+    {
+        Body b = fixture.Body;
+        if (b == _mover || fixture.IsSensor || b.BodyType == BodyType.Dynamic) return true;
+        _levelFound = true;
+        return false;
+    }
 
     private int CastRay(Vector2 origin, Vector2 direction, float distance, int mask, bool all)
     {
@@ -162,14 +210,20 @@ internal sealed class PhysicsQueries
         if (!Accepts(fixture, out Collider2D c)) return true;
         fixture.Body.GetTransform(out Transform other);
         Shape own = _shape!;
+        Span<Vector2> a = stackalloc Vector2[ConvexOverlap.MaxVertices];
+        Span<Vector2> b = stackalloc Vector2[ConvexOverlap.MaxVertices];
         for (int i = 0; i < own.ChildCount; i++)
+        {
+            int na = ConvexOverlap.Piece(own, i, _xf, a, out float ra);
             for (int j = 0; j < fixture.Shape.ChildCount; j++)
             {
-                if (!Collision.TestOverlap(own, i, fixture.Shape, j, ref _xf, ref other)) continue;
+                int nb = ConvexOverlap.Piece(fixture.Shape, j, other, b, out float rb);
+                if (!ConvexOverlap.Overlaps(a[..na], ra, b[..nb], rb)) continue;
                 c.queryStamp = _stamp;
                 _found.Add(c);
                 return _found.Count < _limit;
             }
+        }
         return true;
     }
 

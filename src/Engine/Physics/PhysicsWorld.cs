@@ -15,6 +15,9 @@ namespace RageReaper.Engine.Physics;
 /// </summary>
 internal sealed class PhysicsWorld : SceneSystem
 {
+    // Share of a body's thinnest half-extent it may move in one step before it needs the time-of-impact pass.
+    private const float ContinuousTravel = 0.75f;
+
     internal readonly World world;
     internal readonly Body anchorBody;
     internal readonly ContactTracker contacts;
@@ -27,6 +30,7 @@ internal sealed class PhysicsWorld : SceneSystem
     private readonly List<PointEffector2D> _effectors = new();
     private readonly List<Collider2D> _scratch = new();
     private bool _orderDirty;
+    private int _seenChanges = -1;
     private int _matrixVersion;
     private int _nextColliderId;
 
@@ -46,6 +50,9 @@ internal sealed class PhysicsWorld : SceneSystem
 
     /// <summary>Physics steps run so far.</summary>
     internal int stepCount { get; private set; }
+
+    /// <summary>Bytes Aether itself allocated while stepping, so its garbage can be told from the engine's.</summary>
+    internal long aetherAllocatedBytes { get; private set; }
 
     /// <summary>Bodies registered in this world (simulated or not).</summary>
     internal int bodyCount => _bodies.Count;
@@ -80,31 +87,37 @@ internal sealed class PhysicsWorld : SceneSystem
     {
         stepCount++;
         PreStep(dt);
+        long before = GC.GetAllocatedBytesForCurrentThread();
         world.Step(dt);
+        aetherAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         PostStep(dt);
+        _seenChanges = Transform.changeCount;
         contacts.Dispatch();
     }
 
     /// <summary>Applies pending structural work and pushes every transform moved by code to its body.</summary>
     internal void Sync()
     {
+        if (_orphans.Count > 0) Rehost();
+        if (_dormantJoints.Count > 0) RetryJoints();
         if (_matrixVersion != LayerCollisionMatrix.version) RefilterAll();
         AVector2 g = Physics2D.gravity.ToAether();
         if (world.Gravity.X != g.X || world.Gravity.Y != g.Y) world.Gravity = g;
-        if (_orphans.Count > 0) Rehost();
-        if (_dormantJoints.Count > 0) RetryJoints();
+        // Nothing was moved by code since the last sync or write-back: skip the scan of every body.
+        if (Transform.changeCount == _seenChanges) return;
 
         for (int i = 0; i < _bodies.Count; i++)
         {
             Rigidbody2D rb = _bodies[i];
             if (!rb.body!.Enabled) continue;
-            if (rb.transform.version != rb.syncedVersion) Push(rb);
+            if (rb.cachedTransform.version != rb.syncedVersion) Push(rb);
             List<Collider2D> kids = rb.childColliders;
             for (int j = 0; j < kids.Count; j++)
                 if (kids[j].transform.version != kids[j].syncedVersion) Refit(kids[j], rb.body);
         }
         for (int i = 0; i < _statics.Count; i++)
             if (_statics[i].transform.version != _statics[i].syncedVersion) PushStatic(_statics[i]);
+        _seenChanges = Transform.changeCount;
     }
 
     // ---- bodies ----
@@ -146,6 +159,7 @@ internal sealed class PhysicsWorld : SceneSystem
     {
         if (rb.body is not null || rb.isDestroyed) return;
         rb.world = this;
+        rb.cachedTransform = rb.transform;
         Matrix3x2 w = Frame2D.World(rb.transform);
         Body b = world.CreateBody(new AVector2(w.M31, w.M32), Frame2D.Angle(w), ToAether(rb.bodyType));
         b.Enabled = false;
@@ -154,10 +168,11 @@ internal sealed class PhysicsWorld : SceneSystem
         rb.ClearPending();
         rb.syncedVersion = rb.transform.version;
         rb.depth = Depth(rb.transform);
-        rb.restAnchor = b.Position.ToNumerics();
-        rb.restAngle = b.Rotation;
-        rb.restTime = 0;
+        rb.restAnchor = rb.smoothPosition = b.Position.ToNumerics();
+        rb.restAngle = rb.smoothAngle = b.Rotation;
+        rb.Unsettle();
         _bodies.Add(rb);
+        _settler.Reserve(_bodies.Count);
         _orderDirty = true;
     }
 
@@ -184,24 +199,39 @@ internal sealed class PhysicsWorld : SceneSystem
         if (b is null) return;
         WakeTouching(b);
         b.BodyType = ToAether(rb.bodyType);
-        ApplyContinuous(rb, false);
+        ApplyContinuous(rb, true);
         rb.ApplyMass();
-        rb.restTime = 0;
+        rb.Unsettle();
     }
 
-    /// <summary>Discrete bodies and every non-dynamic body skip the time-of-impact pass; continuous ones join it while fast.</summary>
-    internal static void ApplyContinuous(Rigidbody2D rb, bool adaptive)
+    /// <summary>
+    /// Discrete bodies and every non-dynamic body stay out of the time-of-impact pass; static and kinematic colliders
+    /// never join it on their own. A continuous body joins it as a bullet (swept against everything).
+    /// </summary>
+    internal static void ApplyContinuous(Rigidbody2D rb, bool ccd)
     {
         Body b = rb.body!;
-        bool ccd = rb.bodyType == RigidbodyType2D.Dynamic && rb.collisionDetectionMode == CollisionDetectionMode2D.Continuous;
-        if (ccd && adaptive && Physics2D.adaptiveContinuous)
-        {
-            float dt = Time.fixedDeltaTime;
-            float travel = b.LinearVelocity.Length() * dt + MathF.Abs(b.AngularVelocity) * dt * rb.reach;
-            ccd = travel > 0.5f * rb.thinExtent;
-        }
+        ccd &= rb.bodyType == RigidbodyType2D.Dynamic && rb.collisionDetectionMode == CollisionDetectionMode2D.Continuous;
         b.IsBullet = ccd;
         b.IgnoreCCD = !ccd;
+    }
+
+    /// <summary>
+    /// Sweeps a continuous body only when it could tunnel this step: when it moves by more than most of its thinnest
+    /// half-extent and static or kinematic colliders lie within that reach. Slower, the end-of-step contact still sees it
+    /// on the near side; limbs falling onto other limbs cannot tunnel into the level.
+    /// </summary>
+    private void AdaptContinuous(Rigidbody2D rb, float dt)
+    {
+        Body b = rb.body!;
+        bool ccd = true;
+        if (Physics2D.adaptiveContinuous)
+        {
+            AVector2 move = b.LinearVelocity * dt;
+            float travel = move.Length() + MathF.Abs(b.AngularVelocity) * dt * rb.reach;
+            ccd = travel > ContinuousTravel * rb.thinExtent && queries.LevelWithin(b, move, travel);
+        }
+        ApplyContinuous(rb, ccd);
     }
 
     /// <summary>Moves a body and its transform at once (setting position or rotation from code).</summary>
@@ -212,7 +242,7 @@ internal sealed class PhysicsWorld : SceneSystem
         b.SetTransformIgnoreContacts(ref p, angle);
         if (b.BodyType != BodyType.Static) b.Awake = true;
         WakeTouching(b);
-        rb.restTime = 0;
+        rb.Unsettle();
         WriteBack(rb);
     }
 
@@ -224,7 +254,7 @@ internal sealed class PhysicsWorld : SceneSystem
         b.SetTransformIgnoreContacts(ref p, Frame2D.Angle(w));
         if (b.BodyType != BodyType.Static) b.Awake = true;
         WakeTouching(b);
-        rb.restTime = 0;
+        rb.Unsettle();
         rb.syncedVersion = rb.transform.version;
         int d = Depth(rb.transform);
         if (d != rb.depth)
@@ -287,7 +317,7 @@ internal sealed class PhysicsWorld : SceneSystem
                     b.ApplyForce(ref f, ref c);
                 }
                 if ((rb.constraints & RigidbodyConstraints2D.FreezePosition) != 0) HoldAxes(rb, b);
-                if (rb.collisionDetectionMode == CollisionDetectionMode2D.Continuous) ApplyContinuous(rb, true);
+                if (rb.collisionDetectionMode == CollisionDetectionMode2D.Continuous) AdaptContinuous(rb, dt);
             }
         }
         for (int i = 0; i < _effectors.Count; i++) _effectors[i].Apply(this);
@@ -303,8 +333,8 @@ internal sealed class PhysicsWorld : SceneSystem
             Body b = rb.body!;
             if (!b.Enabled || b.BodyType == BodyType.Static) continue;
             if (rb.hasMove || rb.hasRotate) EndMove(rb);
-            if ((rb.constraints & RigidbodyConstraints2D.FreezePosition) != 0 && b.BodyType == BodyType.Dynamic) ReleaseAxes(rb, b);
-            if (b.Awake || rb.transform.version != rb.syncedVersion) WriteBack(rb);
+            if (rb.axesHeld) ReleaseAxes(rb, b);
+            if (b.Awake || rb.cachedTransform.version != rb.syncedVersion) WriteBack(rb);
             if (settle && b.Awake && b.BodyType == BodyType.Dynamic && b.SleepingAllowed) _settler.Track(rb, dt);
         }
         if (settle) _settler.Settle(stepCount);
@@ -312,6 +342,7 @@ internal sealed class PhysicsWorld : SceneSystem
 
     private static void HoldAxes(Rigidbody2D rb, Body b)
     {
+        rb.axesHeld = true;
         rb.positionBeforeStep = b.Position.ToNumerics();
         AVector2 v = b.LinearVelocity;
         if ((rb.constraints & RigidbodyConstraints2D.FreezePositionX) != 0) v.X = 0;
@@ -321,6 +352,7 @@ internal sealed class PhysicsWorld : SceneSystem
 
     private static void ReleaseAxes(Rigidbody2D rb, Body b)
     {
+        rb.axesHeld = false;
         AVector2 p = b.Position;
         AVector2 v = b.LinearVelocity;
         if ((rb.constraints & RigidbodyConstraints2D.FreezePositionX) != 0)
@@ -345,7 +377,7 @@ internal sealed class PhysicsWorld : SceneSystem
         if (rb.hasMove) b.LinearVelocity = ((rb.moveTarget - b.Position.ToNumerics()) / dt).ToAether();
         if (rb.hasRotate) b.AngularVelocity = Frame2D.WrapRadians(rb.rotateTarget - b.Rotation) / dt;
         b.Awake = true;
-        rb.restTime = 0;
+        rb.Unsettle();
     }
 
     private static void EndMove(Rigidbody2D rb)
@@ -359,31 +391,58 @@ internal sealed class PhysicsWorld : SceneSystem
 
     /// <summary>
     /// Writes a body's pose to its transform. The rotation is applied as a turn about z in the parent's frame, with the
-    /// turn reversed under a mirrored parent, so faces-left roots and negative x scales keep their look.
+    /// turn reversed under a mirrored parent, so faces-left roots and negative x scales keep their look. A local
+    /// rotation about z alone (or about z after a half turn about y) is rewritten as Euler angles directly, which is
+    /// most of the cost saved on a pile of limbs.
     /// </summary>
     private static void WriteBack(Rigidbody2D rb)
     {
-        Transform t = rb.transform;
+        Transform t = rb.cachedTransform;
         Body b = rb.body!;
         AVector2 p = b.Position;
-        float delta = Frame2D.WrapRadians(b.Rotation - Frame2D.Angle(Frame2D.World(t)));
         Transform? parent = t.parent;
+        Matrix3x2 pw = parent is null ? Matrix3x2.Identity : Frame2D.World(parent);
+        float sign = Frame2D.IsMirrored(pw) ? -1f : 1f;
         Vector3 local = t.localPosition;
-        float sign = 1f;
+        Vector3 euler = t.localEulerAngles;
+        Vector3 position;
         if (parent is null)
         {
-            t.localPosition = new Vector3(p.X, p.Y, local.Z);
+            position = new Vector3(p.X, p.Y, local.Z);
         }
         else
         {
-            Matrix3x2 pw = Frame2D.World(parent);
-            if (Frame2D.IsMirrored(pw)) sign = -1f;
             Matrix3x2.Invert(pw, out Matrix3x2 inverse);
-            Vector2 l = Vector2.Transform(new Vector2(p.X, p.Y), inverse);
-            t.localPosition = new Vector3(l, local.Z);
+            position = new Vector3(Vector2.Transform(new Vector2(p.X, p.Y), inverse), local.Z);
         }
-        if (MathF.Abs(delta) > 1e-6f) t.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, sign * delta) * t.localRotation;
+
+        if (euler.X == 0f && (euler.Y == 0f || euler.Y == 180f))
+        {
+            float turn = euler.Y == 0f ? 1f : -1f;
+            float delta = Frame2D.WrapRadians(b.Rotation - WorldAngle(euler.Z, turn, t.localScale, pw));
+            t.localPosition = position;
+            if (MathF.Abs(delta) > 1e-6f)
+            {
+                float z = Frame2D.WrapDegrees(euler.Z + turn * sign * delta * (180f / MathF.PI));
+                t.localEulerAngles = new Vector3(0f, euler.Y, z);
+            }
+        }
+        else
+        {
+            float delta = Frame2D.WrapRadians(b.Rotation - Frame2D.Angle(Frame2D.World(t)));
+            t.localPosition = position;
+            if (MathF.Abs(delta) > 1e-6f) t.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, sign * delta) * t.localRotation;
+        }
         rb.syncedVersion = t.version;
+    }
+
+    /// <summary>The world angle of a transform whose local rotation is z degrees (after a half turn about y when turn is -1).</summary>
+    private static float WorldAngle(float zDegrees, float turn, Vector3 scale, in Matrix3x2 parent)
+    {
+        (float sin, float cos) = MathF.SinCos(zDegrees * (MathF.PI / 180f));
+        // Rows are the images of the local x and y axes; a half turn about y negates x before the turn about z.
+        var local = new Matrix3x2(turn * scale.X * cos, scale.X * sin, -turn * scale.Y * sin, scale.Y * cos, 0f, 0f);
+        return Frame2D.Angle(local * parent);
     }
 
     private void SortByDepth()
@@ -418,7 +477,7 @@ internal sealed class PhysicsWorld : SceneSystem
             Body other = ce.Other;
             if (!ce.Contact.IsTouching || other.BodyType == BodyType.Static) continue;
             other.Awake = true;
-            if (other.Tag is Rigidbody2D orb) orb.restTime = 0;
+            if (other.Tag is Rigidbody2D orb) orb.Unsettle();
         }
     }
 

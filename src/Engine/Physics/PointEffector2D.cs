@@ -80,7 +80,7 @@ public sealed class PointEffector2D : Behaviour
                 if (IsOwnBody(rb)) continue;
                 rb.effectorStamp = stamp;
                 Push(body, centre);
-                rb.restTime = 0;
+                rb.Unsettle();
             }
         }
         _own.Clear();

@@ -27,6 +27,7 @@ public sealed class Rigidbody2D : Behaviour
 
     [NonSerialized] internal PhysicsWorld? world;
     [NonSerialized] internal Body? body;
+    [NonSerialized] internal Transform cachedTransform = null!;
     [NonSerialized] internal bool live;
     [NonSerialized] internal int syncedVersion = -1;
     [NonSerialized] internal int depth;
@@ -36,6 +37,9 @@ public sealed class Rigidbody2D : Behaviour
     [NonSerialized] internal Vector2 restAnchor;
     [NonSerialized] internal float restAngle;
     [NonSerialized] internal float restTime;
+    [NonSerialized] internal float calmTime;
+    [NonSerialized] internal Vector2 smoothPosition;
+    [NonSerialized] internal float smoothAngle;
     [NonSerialized] internal float thinExtent = 0.05f;
     [NonSerialized] internal float reach = 0.5f;
     [NonSerialized] internal int groupStamp;
@@ -47,6 +51,7 @@ public sealed class Rigidbody2D : Behaviour
     [NonSerialized] internal Vector2 velocityBeforeMove;
     [NonSerialized] internal float angularVelocityBeforeMove;
     [NonSerialized] internal Vector2 positionBeforeStep;
+    [NonSerialized] internal bool axesHeld;
     [NonSerialized] private Vector2 _pendingVelocity;
     [NonSerialized] private float _pendingAngularVelocity;
 
@@ -145,7 +150,7 @@ public sealed class Rigidbody2D : Behaviour
         set
         {
             _collisionDetectionMode = value;
-            if (body is not null) PhysicsWorld.ApplyContinuous(this, false);
+            if (body is not null) PhysicsWorld.ApplyContinuous(this, true);
         }
     }
 
@@ -172,7 +177,7 @@ public sealed class Rigidbody2D : Behaviour
                 return;
             }
             body.LinearVelocity = value.ToAether();
-            restTime = 0;
+            Unsettle();
         }
     }
 
@@ -189,7 +194,7 @@ public sealed class Rigidbody2D : Behaviour
             }
             if (body.FixedRotation) return;
             body.AngularVelocity = value * Mathf.Deg2Rad;
-            restTime = 0;
+            Unsettle();
         }
     }
 
@@ -239,7 +244,7 @@ public sealed class Rigidbody2D : Behaviour
         AVector2 c = body.WorldCenter;
         if (mode == ForceMode2D.Impulse) body.ApplyLinearImpulse(ref f, ref c);
         else body.ApplyForce(ref f, ref c);
-        restTime = 0;
+        Unsettle();
     }
 
     /// <summary>Applies a force or impulse at a world point (this also turns the body).</summary>
@@ -254,7 +259,7 @@ public sealed class Rigidbody2D : Behaviour
         AVector2 p = point.ToAether();
         if (mode == ForceMode2D.Impulse) body.ApplyLinearImpulse(ref f, ref p);
         else body.ApplyForce(ref f, ref p);
-        restTime = 0;
+        Unsettle();
     }
 
     /// <summary>Applies a torque (N·m) over the next step, or an angular impulse now.</summary>
@@ -263,7 +268,7 @@ public sealed class Rigidbody2D : Behaviour
         if (body is null) return;
         if (mode == ForceMode2D.Impulse) body.ApplyAngularImpulse(torque);
         else body.ApplyTorque(torque);
-        restTime = 0;
+        Unsettle();
     }
 
     /// <summary>Moves the body to a position during the next step, touching what lies on the way; velocity is kept.</summary>
@@ -291,7 +296,7 @@ public sealed class Rigidbody2D : Behaviour
     {
         if (body is null) return;
         body.Awake = true;
-        restTime = 0;
+        Unsettle();
     }
 
     /// <summary>True while the body sleeps.</summary>
@@ -332,7 +337,7 @@ public sealed class Rigidbody2D : Behaviour
             b.LinearVelocity = _pendingVelocity.ToAether();
             if (!b.FixedRotation) b.AngularVelocity = _pendingAngularVelocity * Mathf.Deg2Rad;
         }
-        PhysicsWorld.ApplyContinuous(this, false);
+        PhysicsWorld.ApplyContinuous(this, true);
         ApplyMass();
         if (_sleepMode == RigidbodySleepMode2D.StartAsleep && _bodyType != RigidbodyType2D.Static) b.Awake = false;
     }
@@ -370,6 +375,13 @@ public sealed class Rigidbody2D : Behaviour
         }
         thinExtent = thin == float.MaxValue ? 0.05f : thin;
         reach = far;
+    }
+
+    /// <summary>Something pushed or moved the body: it must come to rest again before it may be settled.</summary>
+    internal void Unsettle()
+    {
+        restTime = 0f;
+        calmTime = 0f;
     }
 
     /// <summary>Forgets velocity set before the body existed (it now lives on the body).</summary>

@@ -8,12 +8,12 @@ namespace RageReaper;
 /// </summary>
 public static class DamageHelper
 {
-    public static List<Behaviour> damaged = new();
+    public static List<Enemy> damaged = new();
 
-    public static void AddDamaged(Behaviour enemy) => damaged.Add(enemy);
+    public static void AddDamaged(Enemy enemy) => damaged.Add(enemy);
 
     /// <summary>True when the enemy was registered and is still alive.</summary>
-    public static bool IsDamaged(Behaviour enemy)
+    public static bool IsDamaged(Enemy enemy)
     {
         for (int i = 0; i < damaged.Count; i++)
             if (ReferenceEquals(damaged[i], enemy)) return damaged[i].IsAlive();

@@ -80,6 +80,13 @@ public abstract class Enemy : Behaviour, IDestroyable
     // A body dies once: two lethal touches in one step must not pay twice nor leave the pile twice.
     [NonSerialized] private bool _dead;
     [NonSerialized] private readonly List<Collider2D> _overlaps = new();
+    [NonSerialized] private readonly RealtimeWait _detectorWait = new();
+
+    // Set by this class's detector, whose only wait Eating may move to restart it in place.
+    [NonSerialized] private bool _restartableDetector;
+
+    // Between Sleep and WakeUp the zone is ignored: a stunned enemy or one beside a finishing move must not attack.
+    [NonSerialized] private bool _asleep;
 
     /// <summary>True once the enemy has died; the component goes at the end of that frame.</summary>
     public bool isDead => _dead;
@@ -164,7 +171,7 @@ public abstract class Enemy : Behaviour, IDestroyable
     /// <summary>Walks by a throttle of −1 to 1, turning to face the way it goes; walking moves the transform directly.</summary>
     public void Move(float move)
     {
-        m_Anim?.SetFloat(SpeedHash, MathF.Abs(move));
+        if (!_asleep) m_Anim?.SetFloat(SpeedHash, MathF.Abs(move));
         if ((move > 0f && !facingRight) || (move < 0f && facingRight)) Flip();
         transform.Translate(new Vector3(speed * move * randomCoefficient * Time.fixedDeltaTime, 0f, 0f));
     }
@@ -181,8 +188,9 @@ public abstract class Enemy : Behaviour, IDestroyable
     /// <summary>Turns towards the player at random intervals of real time; a fallen enemy dies here.</summary>
     public virtual IEnumerator PlayerDetector()
     {
+        _restartableDetector = true;
         delayDetect = Rng.Range(0.6f, 2f);
-        yield return new WaitForSecondsRealtime(delayDetect);
+        yield return _detectorWait.For(delayDetect);
         while (true)
         {
             if (transform.position.Y < -20f) Destroy(Vector3.Zero);
@@ -193,17 +201,26 @@ public abstract class Enemy : Behaviour, IDestroyable
                 if (playerPos.X < x) direcionX = -animationSpeed / 10f;
                 else if (playerPos.X > x) direcionX = animationSpeed / 10f;
             }
-            yield return new WaitForSecondsRealtime(delayDetect);
+            yield return _detectorWait.For(delayDetect);
         }
     }
 
-    /// <summary>Switches the attack animation; attacking stands still and restarts the detector.</summary>
+    /// <summary>
+    /// Switches the attack animation. Attacking stands still and restarts the detector, which then begins with its
+    /// first wait again; a detector still running is restarted by moving its wait, since this comes every step.
+    /// </summary>
     public virtual void Eating(bool eat)
     {
         if (m_Anim is null) return;
         m_Anim.SetBool(EatingHash, eat);
         if (!eat) return;
         direcionX = 0f;
+        if (_restartableDetector && playerDetectorCorout is { isRunning: true })
+        {
+            delayDetect = Rng.Range(0.6f, 2f);
+            _detectorWait.For(delayDetect);
+            return;
+        }
         StopCoroutine(playerDetectorCorout);
         playerDetectorCorout = StartCoroutine(PlayerDetector());
     }
@@ -211,7 +228,7 @@ public abstract class Enemy : Behaviour, IDestroyable
     /// <summary>The attack animation's hit frame.</summary>
     public virtual void Attack() => EventSystem.TriggerEvent(EventKey.DamageOnPlayer, stat.damage);
 
-    /// <summary>Knock-back away from the player and health loss.</summary>
+    /// <summary>Knock-back away from the player, 25 to 38 times the body's mass, and health loss.</summary>
     public virtual void Damage(float value)
     {
         direcionX = 0f;
@@ -219,7 +236,9 @@ public abstract class Enemy : Behaviour, IDestroyable
         {
             Vector3 from = player.IsAlive() ? player.position : transform.position;
             Vector2 away = (transform.position - from).XY().NormalizedOrZero();
-            m_Rigidbody2D.AddForce(away * m_Rigidbody2D.mass * Rng.Int(25, 38), ForceMode2D.Impulse);
+            // A push over one physics step (25 to 38 × Δt units per second): a shove that keeps the enemy within
+            // reach of the rest of the combo.
+            m_Rigidbody2D.AddForce(away * m_Rigidbody2D.mass * Rng.Int(25, 38));
         }
         stat.OnDamage(value);
     }
@@ -253,13 +272,13 @@ public abstract class Enemy : Behaviour, IDestroyable
 
     protected virtual void ZoneExit(Collider2D other)
     {
-        if (IsPlayer(other)) Eating(false);
+        if (!_asleep && IsPlayer(other)) Eating(false);
     }
 
     /// <summary>Attacks while the player stays within reach in the zone.</summary>
     protected virtual void ZoneStay(Collider2D other)
     {
-        if (!IsPlayer(other)) return;
+        if (_asleep || !IsPlayer(other)) return;
         Eating(Vector3.Distance(playerPos, transform.position) < distanceToAttack);
     }
 
@@ -322,7 +341,7 @@ public abstract class Enemy : Behaviour, IDestroyable
         isStunned = false;
     }
 
-    /// <summary>Stops acting: no detector, standing, eye hidden, no attack.</summary>
+    /// <summary>Stops acting: no detector, standing, eye hidden, no attack, deaf to the zone until woken.</summary>
     public virtual void Sleep()
     {
         if (!StopCoroutine(playerDetectorCorout)) Log.Info("Карутина не запущена");
@@ -330,11 +349,13 @@ public abstract class Enemy : Behaviour, IDestroyable
         Move(0f);
         Eye?.SetActive(false);
         m_Anim?.SetBool(EatingHash, false);
+        _asleep = true;
     }
 
     /// <summary>Acts again: eye shown and, if it ever ran, a new detector.</summary>
     public virtual void WakeUp()
     {
+        _asleep = false;
         Eye?.SetActive(true);
         if (playerDetectorCorout is null) return;
         // A stun ending during a finishing move wakes the enemy twice; one detector must stay the only one.
@@ -447,8 +468,12 @@ public abstract class Enemy : Behaviour, IDestroyable
     {
         if (_dead) return;
         _dead = true;
+        var sound = SoundManager.instance;
+        if (sound.IsAlive() && SoundHelper.Instance is { } clips) sound.RandomEffect(clips.EnemyScream);
         dedpull?.GetBody(gameObject);
         direcionX = 0f;
+        // A corpse's eyes go dark.
+        Eye?.SetActive(false);
         ReleaseRagdoll(direction);
         if (m_Anim is not null) Destroy(m_Anim);
         if (m_Rigidbody2D is not null) Destroy(m_Rigidbody2D);

@@ -13,12 +13,17 @@ public class BodyMotionTests
         var host = PhysicsFixture.NewHost();
         PhysicsFixture.Floor();
         var ball = PhysicsFixture.Ball("ball", new Vector2(0, 5));
+        var landing = ball.gameObject.AddComponent<ContactRecorder>();
 
         host.StepSeconds(0.5f);
         Assert.True(ball.velocity.Y < -3f, $"falling at {ball.velocity.Y}");
         Assert.True(ball.transform.position.Y < 4.5f, "the transform follows the body");
 
         host.StepSeconds(3f);
+        Assert.Equal(1, landing.collisionEnter);
+        // The floor seen from the ball at impact: coming up at the falling speed, v = sqrt(2 g h) for h = 4.5.
+        Assert.InRange(landing.lastRelativeVelocity.Y, 8.8f, 9.8f);
+        Assert.True(landing.lastNormal.Y > 0.99f);
         Assert.Equal(0.5f, ball.transform.position.Y, 1);
         Assert.Equal(0f, ball.transform.position.X, 3);
         Assert.True(MathF.Abs(ball.velocity.Y) < 0.05f);
@@ -145,5 +150,77 @@ public class BodyMotionTests
         host.StepSeconds(1f);
         Assert.Equal(y, rb.position.Y, 4);
         Assert.Equal(1f, rb.velocity.X, 4);
+    }
+
+    [Theory]
+    [InlineData(CollisionDetectionMode2D.Discrete, true)]
+    [InlineData(CollisionDetectionMode2D.Continuous, false)]
+    public void Only_a_continuous_body_is_stopped_by_a_thin_floor_at_high_speed(CollisionDetectionMode2D mode, bool tunnels)
+    {
+        var host = PhysicsFixture.NewHost();
+        PhysicsFixture.Floor();
+        var shard = PhysicsFixture.Box("shard", new Vector2(0, 5), new Vector2(0.6f, 0.1f));
+        shard.collisionDetectionMode = mode;
+        shard.velocity = new Vector2(0, -60f);
+        host.StepSeconds(0.5f);
+        Assert.Equal(tunnels, shard.position.Y < -1f);
+    }
+
+    [Fact]
+    public void A_child_collider_moved_relative_to_its_body_is_refitted_in_place()
+    {
+        var host = PhysicsFixture.NewHost();
+        Physics2D.gravity = Vector2.Zero;
+        var body = PhysicsFixture.Ball("body", Vector2.Zero, radius: 0.2f);
+        var arm = new GameObject("Arm");
+        arm.transform.SetParent(body.transform, false);
+        arm.transform.localPosition = new Vector3(1, 0, 0);
+        var blade = arm.AddComponent<BoxCollider2D>();
+        blade.size = new Vector2(0.4f, 0.4f);
+        host.Step();
+        Assert.Same(body, blade.attachedRigidbody);
+        Assert.Same(blade, Physics2D.OverlapPoint(new Vector2(1, 0)));
+
+        arm.transform.localPosition = new Vector3(0, 2, 0);
+        host.Step();
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(1, 0)));
+        Assert.Same(blade, Physics2D.OverlapPoint(new Vector2(0, 2)));
+        Assert.Equal(Vector2.Zero, body.position);
+
+        body.transform.localScale = new Vector3(2, 2, 1);
+        host.Step();
+        Assert.Same(blade, Physics2D.OverlapPoint(new Vector2(0.3f, 4.3f)));
+    }
+
+    [Fact]
+    public void Colliders_move_to_the_next_body_up_or_become_static_when_their_body_goes()
+    {
+        var host = PhysicsFixture.NewHost();
+        PhysicsFixture.Floor();
+        var root = PhysicsFixture.Box("root", new Vector2(0, 3), new Vector2(1, 1));
+        var limb = PhysicsFixture.Ball("limb", new Vector2(0, 4), radius: 0.3f, parent: root.transform);
+        var limbCollider = limb.GetComponent<Collider2D>()!;
+        var rootCollider = root.GetComponent<Collider2D>()!;
+        host.Step();
+        Assert.Same(limb, limbCollider.attachedRigidbody);
+
+        EngineObject.Destroy(limb);
+        host.Step(2);
+        Assert.Same(root, limbCollider.attachedRigidbody);
+        Assert.Equal(2, root.attachedColliderCount);
+
+        EngineObject.Destroy(root);
+        host.Step(2);
+        Assert.Null(rootCollider.attachedRigidbody);
+        float y = rootCollider.transform.position.Y;
+        host.StepSeconds(1f);
+        Assert.Equal(y, rootCollider.transform.position.Y);
+        Assert.Same(rootCollider, Physics2D.OverlapPoint(new Vector2(0, y)));
+
+        // A body added later takes its object's collider back.
+        var again = rootCollider.gameObject.AddComponent<Rigidbody2D>();
+        Assert.Same(again, rootCollider.attachedRigidbody);
+        host.StepSeconds(1f);
+        Assert.True(rootCollider.transform.position.Y < y - 0.5f);
     }
 }

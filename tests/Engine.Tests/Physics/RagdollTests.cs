@@ -100,6 +100,26 @@ public class RagdollTests
         Assert.Null(Physics2D.OverlapPoint(new Vector2(3.9f, 0f)));
     }
 
+    [Fact]
+    public void A_body_facing_left_on_its_own_object_turns_the_right_way_and_keeps_facing_left()
+    {
+        var host = PhysicsFixture.NewHost();
+        Physics2D.gravity = Vector2.Zero;
+        var rb = PhysicsFixture.Box("Player", new Vector2(2, 0), new Vector2(1, 0.2f));
+        rb.angularDrag = 0f;
+        rb.GetComponent<BoxCollider2D>()!.offset = new Vector2(0.5f, 0);
+        rb.transform.localEulerAngles = new Vector3(0, 180, 0);
+        host.Step();
+        Assert.Same(rb.GetComponent<Collider2D>(), Physics2D.OverlapPoint(new Vector2(1.2f, 0)));
+        Assert.Equal(0f, rb.rotation, 3);
+
+        rb.angularVelocity = 90f;
+        host.StepSeconds(1f);
+        Assert.Equal(90f, rb.rotation, 0);
+        Assert.Equal(180f, rb.transform.localEulerAngles.Y);
+        Assert.Equal(-1f, rb.transform.up.X, 2);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -4,35 +4,34 @@ namespace RageReaper.Tests.Core;
 
 public class DamageHelperTests : GameTest
 {
-    private sealed class Target : Behaviour
-    {
-        public int hits;
+    private readonly Dictionary<Enemy, int> _hits = new();
 
-        /// <summary>What an enemy does on every contact with a weapon collider.</summary>
-        public void Touch()
-        {
-            if (DamageHelper.IsDamaged(this)) return;
-            DamageHelper.AddDamaged(this);
-            hits++;
-        }
+    private static Enemy NewEnemy(string name) => Make<EnemySimple>(name, e => e.gameObject.AddComponent<Stats>());
+
+    /// <summary>What an enemy does on every contact with a weapon collider.</summary>
+    private void Touch(Enemy enemy)
+    {
+        if (DamageHelper.IsDamaged(enemy)) return;
+        DamageHelper.AddDamaged(enemy);
+        _hits[enemy] = _hits.GetValueOrDefault(enemy) + 1;
     }
 
     [Fact]
     public void One_swing_hurts_each_enemy_once_and_the_next_swing_may_hit_it_again()
     {
-        var a = Make<Target>("a");
-        var b = Make<Target>("b");
+        var a = NewEnemy("a");
+        var b = NewEnemy("b");
 
-        a.Touch();
-        a.Touch();
-        b.Touch();
-        a.Touch();
-        Assert.Equal((1, 1), (a.hits, b.hits));
+        Touch(a);
+        Touch(a);
+        Touch(b);
+        Touch(a);
+        Assert.Equal((1, 1), (_hits[a], _hits[b]));
 
         DamageHelper.ClearDamaged();
-        a.Touch();
-        a.Touch();
-        Assert.Equal((2, 1), (a.hits, b.hits));
+        Touch(a);
+        Touch(a);
+        Assert.Equal((2, 1), (_hits[a], _hits[b]));
         Assert.True(DamageHelper.IsDamaged(a));
         Assert.False(DamageHelper.IsDamaged(b));
     }
@@ -40,7 +39,7 @@ public class DamageHelperTests : GameTest
     [Fact]
     public void An_enemy_registered_and_then_destroyed_counts_as_not_damaged()
     {
-        var a = Make<Target>("a");
+        var a = NewEnemy("a");
         DamageHelper.AddDamaged(a);
         DamageHelper.AddDamaged(a);
 

@@ -62,6 +62,7 @@ public class EnemyBehaviourTests : FightTest
         Assert.True(enemy.m_Anim!.GetBool("Eating"));
         Assert.Equal(0f, enemy.direcionX);
         host.StepSeconds(2f);
+        Assert.Equal(0f, enemy.direcionX);
         Assert.NotEmpty(hits);
         Assert.All(hits, d => Assert.Equal(enemy.stat.damage, d));
 
@@ -70,6 +71,28 @@ public class EnemyBehaviourTests : FightTest
         host.Step(3);
         Assert.False(enemy.m_Anim.GetBool("Eating"));
         Assert.True(host.StepUntil(() => enemy.direcionX < 0f, 200));
+    }
+
+    [Fact]
+    public void A_stunned_enemy_does_not_attack_a_player_within_reach_until_the_stun_ends()
+    {
+        var hits = new List<float>();
+        EventSystem.StartListening<float>(EventKey.DamageOnPlayer, hits.Add);
+        var enemy = Spawn(Wrag.Enemy1, 1.2f);
+        var body = player.AddComponent<CircleCollider2D>();
+        body.radius = 0.4f;
+        body.offset = new Vector2(0f, 0.8f);
+        player.transform.position = Vector3.Zero;
+        host.Step();
+        enemy.StartCoroutine(enemy.Stun());
+
+        host.StepSeconds(1.6f);
+        Assert.Empty(hits);
+        Assert.False(enemy.m_Anim!.GetBool("Eating"));
+
+        host.StepSeconds(1.5f);
+        Assert.True(enemy.m_Anim.GetBool("Eating"));
+        Assert.NotEmpty(hits);
     }
 
     [Fact]

@@ -41,28 +41,28 @@ public class EnemyHitTests : FightTest
     }
 
     [Fact]
-    public void A_hit_knocks_the_enemy_away_from_the_player_by_25_to_38_times_its_mass()
+    public void A_hit_pushes_the_enemy_away_from_the_player_by_25_to_38_times_its_mass_over_one_step()
     {
         var seen = new HashSet<int>();
+        var enemy = Target(100000f);
+        var body = enemy.m_Rigidbody2D!;
+        body.gravityScale = 0f;
         for (int i = 0; i < 60; i++)
         {
-            var enemy = Target(1000f);
-            var body = enemy.m_Rigidbody2D!;
+            enemy.transform.position = new Vector3(2f, 3f, 0f);
             bool playerLeft = i % 2 == 0;
-            player.transform.position = enemy.transform.position + new Vector3(playerLeft ? -3f : 3f, 0.5f, 0f);
+            player.transform.position = enemy.transform.position + new Vector3(playerLeft ? -3f : 3f, -0.5f, 0f);
             body.velocity = Vector2.Zero;
+            Vector2 away = Vector2.Normalize((enemy.transform.position - player.transform.position).XY());
 
             enemy.Damage(1f);
+            host.Step();
 
-            Vector2 away = Vector2.Normalize((enemy.transform.position - player.transform.position).XY());
-            float k = Vector2.Dot(body.velocity, away);
-            Assert.InRange(k, 25f - 1e-3f, 38f + 1e-3f);
-            Assert.True(MathF.Abs(k - MathF.Round(k)) < 1e-3f, $"a whole multiple of the mass, not {k}");
+            float k = Vector2.Dot(body.velocity, away) / Step;
+            Assert.InRange(k, 25f - 1e-2f, 38f + 1e-2f);
+            Assert.True(MathF.Abs(k - MathF.Round(k)) < 1e-2f, $"a whole multiple of the mass, not {k}");
             Assert.Equal(0f, Vector2.Dot(body.velocity, new Vector2(-away.Y, away.X)), 3);
             seen.Add((int)MathF.Round(k));
-            EngineObject.Destroy(enemy.gameObject);
-            Battleground.Child--;
-            host.Step();
         }
         Assert.Contains(25, seen);
         Assert.Contains(38, seen);

@@ -18,7 +18,7 @@ public class EnemyKindRecordsTests : GameTest
     [InlineData("variant = EnemySimple", "variant = EnemyFlames", 2, "variant")]
     [InlineData("maxExp = 4", "maxExp = 1", 8, "maxExp")]
     [InlineData("animationSpeed = 9", "animationSpeed = 12", 10, "animationSpeed")]
-    [InlineData("hitTime = 0.5", "hitTime = 0.9", 18, "hitTime")]
+    [InlineData("hitTime = 0.6", "hitTime = 1.2", 18, "hitTime")]
     [InlineData("accent = #FF7A24", "accent = orange", 22, "accent")]
     [InlineData("head = Hood", "head = Horned", 21, "head")]
     public void A_bad_kind_is_reported_with_its_file_line_and_field(string good, string bad, int line, string field)

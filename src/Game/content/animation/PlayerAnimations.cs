@@ -56,13 +56,14 @@ public static class PlayerAnimations
             .State(Player.Spell2State, Empty(EquipmentPreset.Spell2ClipSlot))
             // Ground movement.
             .Transition("Idle", "Atack_1").When("h1").When("Ground").Fade(0.04f)
-            .Transition("Idle", "Jump").WhenNot("Ground").WhenGreater("vSpeed", 0.5f).Fade(0.06f)
+            // Off the ground the jump pose starts at once; a fall from a ledge shows it only until gravity turns the speed down.
             .Transition("Idle", "Fall").WhenNot("Ground").WhenLess("vSpeed", -1f).Fade(0.1f)
+            .Transition("Idle", "Jump").WhenNot("Ground").Fade(0.05f)
             .Transition("Idle", "Run").WhenGreater("Speed", 0.1f).Fade(0.1f)
             .Transition("Run", "AtackRun").When("h1").WhenNot("Idle").Fade(0.04f)
             .Transition("Run", "Atack_1").When("h1").Fade(0.04f)
-            .Transition("Run", "Jump").WhenNot("Ground").WhenGreater("vSpeed", 0.5f).Fade(0.06f)
             .Transition("Run", "Fall").WhenNot("Ground").WhenLess("vSpeed", -1f).Fade(0.1f)
+            .Transition("Run", "Jump").WhenNot("Ground").Fade(0.05f)
             .Transition("Run", "Idle").WhenLess("Speed", 0.1f).Fade(0.12f)
             // Air.
             .Transition("Jump", "AirAtack").When("AirAttack").Fade(0.03f)
@@ -228,10 +229,11 @@ public static class PlayerAnimations
     {
         var recoil = new PlayerPose(18, 25, 40, 30, -60, 70, 30, 10, -20, -15, -10, cloak: -40);
         var knees = new PlayerPose(10, -12, 10, 20, -60, 20, 30, 80, -130, 70, -125, cloak: -10);
-        var topple = new PlayerPose(20, 10, 70, 20, -60, 90, 20, 40, -80, 30, -70, cloak: -40, hipY: 0.45f, hipTurn: 60f);
-        var down = new PlayerPose(5, 12, 120, 10, -60, 150, 20, -5, -20, 10, -30, cloak: -80, hipY: 0.24f, hipTurn: 86f);
+        var topple = new PlayerPose(20, 10, 110, 20, -60, 120, 20, 40, -80, 30, -70, cloak: -20, hipY: 0.45f, hipTurn: 60f);
+        // On the back, head toward the back: the arms flung over the head onto the boards, the cloak spread under the body.
+        var down = new PlayerPose(5, 12, 170, 10, -60, 185, 15, -5, -20, 10, -30, cloak: -8, hipY: 0.24f, hipTurn: 86f);
         return Clip(DeathControllerName, 1.1f, false, b => b
-            .Poses(K(0f, recoil), K(0.3f, knees), K(0.65f, topple), K(0.85f, down), K(1.1f, down.With(head: 2, armL: 160)))
+            .Poses(K(0f, recoil), K(0.3f, knees), K(0.65f, topple), K(0.85f, down), K(1.1f, down.With(head: 2, armL: 190)))
             .Rotate(PlayerRig.Slash, (0f, 0f))
             .Scale(PlayerRig.Slash, (0f, 1f, 1f))
             // Whatever the last attack held, the body is free and solid again.

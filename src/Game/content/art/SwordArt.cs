@@ -15,7 +15,7 @@ public static class SwordArt
     public const string Stage1 = "Weapons/Sword1", Stage2 = "Weapons/Sword2", Stage3 = "Weapons/Sword3";
 
     /// <summary>Blade length of each stage, grip to tip, in world units.</summary>
-    public static readonly float[] BladeLength = { 1.15f, 1.3f, 1.45f };
+    public static readonly float[] BladeLength = { 1.3f, 1.45f, 1.6f };
 
     private const float Ppu = 256f;
 
@@ -27,9 +27,9 @@ public static class SwordArt
     {
         if (!SpriteLibrary.Contains(Stage1))
         {
-            DefineStage(Stage1, BladeLength[0], 0.052f, PlayerArt.red, glow: 0.04f, runes: 0, jagged: false);
-            DefineStage(Stage2, BladeLength[1], 0.06f, PlayerArt.ember, glow: 0.07f, runes: 4, jagged: false);
-            DefineStage(Stage3, BladeLength[2], 0.07f, PlayerArt.red, glow: 0.13f, runes: 6, jagged: true);
+            DefineStage(Stage1, BladeLength[0], 0.062f, PlayerArt.red, glow: 0.04f, runes: 0, jagged: false);
+            DefineStage(Stage2, BladeLength[1], 0.07f, PlayerArt.ember, glow: 0.07f, runes: 4, jagged: false);
+            DefineStage(Stage3, BladeLength[2], 0.08f, PlayerArt.red, glow: 0.13f, runes: 6, jagged: true);
         }
         foreach (string name in new[] { Stage1, Stage2, Stage3 })
         {

@@ -4,7 +4,8 @@ namespace RageReaper;
 
 /// <summary>
 /// Adds the fight to a built story map from its level data: the spawn points under their controller at the map's
-/// entry places, the blood spawner, the pooled hit effects and souls, and the finishing system on the player.
+/// entry places, the blood spawner, the pooled hit effects and souls, the dying enemies' screams and the finishing
+/// system on the player.
 /// </summary>
 public static class EnemySceneBuilder
 {
@@ -29,6 +30,8 @@ public static class EnemySceneBuilder
         AddSpawners(wave, scene);
         AddBlood();
         AddPool();
+        var clips = EngineObject.FindObjectOfType<SoundHelper>(true);
+        if (clips is not null) clips.EnemyScream = EnemySounds.Load();
         AddFinishing(wave, scene.player);
         return scene;
     }

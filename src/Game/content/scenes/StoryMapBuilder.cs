@@ -30,7 +30,7 @@ public static class StoryMapBuilder
     public const int NoiseCameraIdlePriority = 5;
     public const int NearWeaponIdlePriority = 3;
 
-    public const float ViewSize = 5.4f;
+    public const float ViewSize = 4.8f;
 
     /// <summary>The scaffolds of the Old Bridge, as a share of the half width (x) and their deck height (y).</summary>
     private static readonly Vector2[] Scaffolds = { new(-0.5f, 2.3f), new(0.42f, 2.6f), new(-0.05f, 4.7f) };
@@ -65,7 +65,7 @@ public static class StoryMapBuilder
         var battleground = new GameObject("Battleground").AddComponent<Battleground>();
         battleground.p_GlobalPower = definition.globalPower;
         new GameObject("PullOfDeath");
-        if (withTrainingDummy) BuildTrainingDummy(battleground.transform, new Vector3(3f, 0f, 0f));
+        if (withTrainingDummy) BuildTrainingDummy(battleground.transform, new Vector3(-1.5f, 0f, 0f));
 
         var equipment = Resources.Load<EquipmentPreset>(GameSetup.EquipmentPresetResource);
         var death = Resources.Load<RuntimeAnimatorController>(PlayerAnimations.Folder + PlayerAnimations.DeathControllerName);
@@ -134,6 +134,7 @@ public static class StoryMapBuilder
             var box = scaffold.AddComponent<BoxCollider2D>();
             box.size = new Vector2(BridgeArt.ScaffoldWidth * art.transform.localScale.X, 0.25f / art.transform.localScale.Y);
             box.offset = new Vector2(0f, -0.125f / art.transform.localScale.Y);
+            scaffold.AddComponent<OneWayPlatform>();
         }
 
         var decor = new GameObject("Lanterns");
@@ -187,9 +188,9 @@ public static class StoryMapBuilder
         var cam = new GameObject(name).AddComponent<VirtualCamera>();
         cam.Priority = priority;
         cam.Follow = target;
-        cam.followOffset = new Vector2(0f, 2.4f);
+        cam.followOffset = new Vector2(0f, 2.1f);
         cam.xDamping = 0.3f;
-        cam.yDamping = 0.6f;
+        cam.yDamping = 0.9f;
         cam.lens.orthographicSize = ViewSize;
         cam.gameObject.AddComponent<CameraConfiner>().boundingRect = bounds;
         return cam;

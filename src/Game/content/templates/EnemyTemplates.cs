@@ -14,6 +14,8 @@ public static class EnemyTemplates
 {
     public const int SortingOrder = 10;
 
+    private static readonly PhysicsMaterial2D Feet = new("Enemy Feet") { friction = 0.1f };
+
     /// <summary>Defines every kind's sprites now (before the atlas is built) and registers its template.</summary>
     public static void Register(IReadOnlyList<EnemyKind> kinds)
     {
@@ -39,13 +41,11 @@ public static class EnemyTemplates
         var body = root.AddComponent<Rigidbody2D>();
         body.mass = k.mass;
         body.constraints = RigidbodyConstraints2D.FreezeRotation;
-        // A knock-back starts at 25 to 38 units per second; this much drag makes it a shove of about two units, and
-        // the stronger pull keeps falls brisk against it.
-        body.drag = 15f;
-        body.gravityScale = 4f;
         var feet = root.AddComponent<CircleCollider2D>();
         feet.radius = 0.28f;
         feet.offset = new Vector2(0f, 0.28f);
+        // Feet that slide a little, so a blow's shove shows.
+        feet.sharedMaterial = Feet;
         var trunk = root.AddComponent<BoxCollider2D>();
         trunk.size = new Vector2(0.6f * k.build, 1.25f * k.height);
         trunk.offset = new Vector2(0f, 0.45f + 0.62f * k.height);
