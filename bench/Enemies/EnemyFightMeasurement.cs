@@ -46,7 +46,7 @@ public sealed class EnemyFightMeasurement : IMeasurement
         var watch = Stopwatch.StartNew();
         while (frames < MaxFrames && (fight ? Map.lvlActive : frames < 60 * 30))
         {
-            if (fight) AutoplayBot.Sample();
+            if (fight) AutoPlayerSampler.Sample();
             host.Step();
             frames++;
         }

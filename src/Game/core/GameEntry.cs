@@ -9,7 +9,6 @@ public sealed class GameEntry : IGameSetup
     public void Register(GameSetupContext context)
     {
         DeveloperKeys.enabled = context.developerMode;
-        if (context.botRequested) context.botSampler = AutoplayBot.Sample;
         GameSetup.Register();
         context.report.Add("playerHealth", () => EngineObject.FindObjectOfType<Player>()?.currentHealthPoints);
         context.report.Add("levelActive", () => Map.lvlActive);

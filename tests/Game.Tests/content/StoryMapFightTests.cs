@@ -23,7 +23,7 @@ public class StoryMapFightTests : GameTest
 
         for (int frame = 0; frame < 60 * 95 && completed == 0; frame++)
         {
-            AutoplayBot.Sample();
+            AutoPlayerSampler.Sample();
             host.Step();
             maxAlive = Math.Max(maxAlive, Battleground.Child);
             if (EngineObject.FindObjectsOfType<Spirit>().Length > 0) soulsSeen++;
