@@ -202,23 +202,49 @@ internal sealed class ContactTracker
         return b is null || b.BodyType == BodyType.Static ? Vector2.Zero : b.LinearVelocity.ToNumerics();
     }
 
-    private static void DeliverTrigger(Collider2D own, Rigidbody2D? host, Collider2D other, Kind kind)
-    {
-        GameObject first = own.gameObject;
-        DeliverTrigger(first, other, kind);
-        if (host.IsAlive() && host.gameObject != first) DeliverTrigger(host.gameObject, other, kind);
-    }
+    private static readonly string[] TriggerNames =
+        { nameof(Behaviour.OnTriggerEnter2D), nameof(Behaviour.OnTriggerStay2D), nameof(Behaviour.OnTriggerExit2D) };
 
-    private static void DeliverCollision(Collider2D own, Rigidbody2D? host, Collision2D view, Kind kind)
+    private static readonly string[] CollisionNames =
+        { nameof(Behaviour.OnCollisionEnter2D), nameof(Behaviour.OnCollisionStay2D), nameof(Behaviour.OnCollisionExit2D) };
+
+    private static readonly Action<Behaviour, Collider2D, Kind> SendTrigger = static (b, other, kind) =>
+    {
+        switch (kind)
+        {
+            case Kind.Enter: b.OnTriggerEnter2D(other); break;
+            case Kind.Stay: b.OnTriggerStay2D(other); break;
+            default: b.OnTriggerExit2D(other); break;
+        }
+    };
+
+    private static readonly Action<Behaviour, Collision2D, Kind> SendCollision = static (b, view, kind) =>
+    {
+        switch (kind)
+        {
+            case Kind.Enter: b.OnCollisionEnter2D(view); break;
+            case Kind.Stay: b.OnCollisionStay2D(view); break;
+            default: b.OnCollisionExit2D(view); break;
+        }
+    };
+
+    private static void DeliverTrigger(Collider2D own, Rigidbody2D? host, Collider2D other, Kind kind) =>
+        Deliver(own, host, other, kind, SendTrigger, TriggerNames);
+
+    private static void DeliverCollision(Collider2D own, Rigidbody2D? host, Collision2D view, Kind kind) =>
+        Deliver(own, host, view, kind, SendCollision, CollisionNames);
+
+    // To the collider's object, then to its body's object when that is another one.
+    private static void Deliver<T>(Collider2D own, Rigidbody2D? host, T argument, Kind kind, Action<Behaviour, T, Kind> send, string[] names)
     {
         GameObject first = own.gameObject;
-        DeliverCollision(first, view, kind);
-        if (host.IsAlive() && host.gameObject != first) DeliverCollision(host.gameObject, view, kind);
+        Deliver(first, argument, kind, send, names);
+        if (host.IsAlive() && host.gameObject != first) Deliver(host.gameObject, argument, kind, send, names);
     }
 
     // Callbacks reach every awoken behaviour of an active object, enabled or not, so a disabled behaviour can react
     // to a touch by enabling itself.
-    private static void DeliverTrigger(GameObject go, Collider2D other, Kind kind)
+    private static void Deliver<T>(GameObject go, T argument, Kind kind, Action<Behaviour, T, Kind> send, string[] names)
     {
         if (!go.activeInHierarchy) return;
         var components = go.components;
@@ -227,54 +253,12 @@ internal sealed class ContactTracker
             if (components[i] is not Behaviour b || b.isDestroyed || !b.awoken) continue;
             try
             {
-                switch (kind)
-                {
-                    case Kind.Enter: b.OnTriggerEnter2D(other); break;
-                    case Kind.Stay: b.OnTriggerStay2D(other); break;
-                    default: b.OnTriggerExit2D(other); break;
-                }
+                send(b, argument, kind);
             }
             catch (Exception e)
             {
-                Lifecycle.Report(e, b, TriggerName(kind));
+                Lifecycle.Report(e, b, names[(int)kind]);
             }
         }
     }
-
-    private static void DeliverCollision(GameObject go, Collision2D view, Kind kind)
-    {
-        if (!go.activeInHierarchy) return;
-        var components = go.components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not Behaviour b || b.isDestroyed || !b.awoken) continue;
-            try
-            {
-                switch (kind)
-                {
-                    case Kind.Enter: b.OnCollisionEnter2D(view); break;
-                    case Kind.Stay: b.OnCollisionStay2D(view); break;
-                    default: b.OnCollisionExit2D(view); break;
-                }
-            }
-            catch (Exception e)
-            {
-                Lifecycle.Report(e, b, CollisionName(kind));
-            }
-        }
-    }
-
-    private static string TriggerName(Kind kind) => kind switch
-    {
-        Kind.Enter => nameof(Behaviour.OnTriggerEnter2D),
-        Kind.Stay => nameof(Behaviour.OnTriggerStay2D),
-        _ => nameof(Behaviour.OnTriggerExit2D),
-    };
-
-    private static string CollisionName(Kind kind) => kind switch
-    {
-        Kind.Enter => nameof(Behaviour.OnCollisionEnter2D),
-        Kind.Stay => nameof(Behaviour.OnCollisionStay2D),
-        _ => nameof(Behaviour.OnCollisionExit2D),
-    };
 }
