@@ -77,6 +77,12 @@ public static class DesktopApp
             return CommandLine.usageError;
         }
 
+        if (!options.headless && DisplayProbe.problem is string noDisplay)
+        {
+            Log.Error($"rage-reaper: {noDisplay} The game can still run without a window: --headless.");
+            return runFailed;
+        }
+
         var atlas = SpriteLibrary.Build();
         Log.Info($"Sprite atlas: {atlas.sprites} sprites on {atlas.pages} page(s), built in {atlas.milliseconds:0} ms");
 

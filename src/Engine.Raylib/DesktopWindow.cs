@@ -37,6 +37,7 @@ public sealed class DesktopWindow : IDisposable
     public void Open()
     {
         if (_open) return;
+        if (DisplayProbe.problem is string problem) throw new InvalidOperationException(problem);
         var flags = ConfigFlags.ResizableWindow;
         if (_options.vsync) flags |= ConfigFlags.VSyncHint;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

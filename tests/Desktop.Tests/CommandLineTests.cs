@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Particles;
@@ -136,5 +137,20 @@ public class CommandLineTests : IDisposable
         using var image = new PngImage(shot);
         Assert.Equal((640, 360), (image.width, image.height));
         Assert.Equal((0, 128, 255), image[320, 180]);
+    }
+
+    [Fact]
+    public void Without_a_reachable_display_the_game_says_so_instead_of_dying()
+    {
+        // Its own process: the display is read from the native environment when the window system starts.
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { typeof(DesktopApp).Assembly.Location, "--frames", "5", "--profile", _profile }) info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = ":" + (1000 + Environment.ProcessId % 1000);
+        using var game = Process.Start(info)!;
+        string error = game.StandardError.ReadToEnd() + game.StandardOutput.ReadToEnd();
+        game.WaitForExit();
+        Assert.Equal(1, game.ExitCode);
+        Assert.Contains("cannot be opened", error);
+        Assert.Contains("--headless", error);
     }
 }

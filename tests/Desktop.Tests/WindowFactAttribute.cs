@@ -1,11 +1,12 @@
+using RageReaper.Engine.Raylib;
+
 namespace RageReaper.Desktop.Tests;
 
-/// <summary>A test that opens a window: skipped where no display is available (DISPLAY unset).</summary>
+/// <summary>A test that opens a window: skipped where no display answers (run them under Xvfb).</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            Skip = "No display (DISPLAY is unset); window tests run under Xvfb.";
+        if (DisplayProbe.problem is string problem) Skip = problem;
     }
 }
