@@ -37,6 +37,8 @@ internal sealed class PhysicsQueries
     private AVector2 _point;
     private bool _rayAll;
     private Body? _mover;
+    private float _moverThin;
+    private float _travel;
     private bool _levelFound;
     private float _rayLength;
     private Vector2 _rayOrigin;
@@ -126,8 +128,12 @@ internal sealed class PhysicsQueries
     /// <summary>Every hit along a ray, nearest first.</summary>
     public int RaycastAll(Vector2 origin, Vector2 direction, float distance, int mask) => CastRay(origin, direction, distance, mask, true);
 
-    /// <summary>True when a static or kinematic solid collider lies within a body's boxes moved by a step's travel.</summary>
-    public bool LevelWithin(Body body, AVector2 move, float reach)
+    /// <summary>
+    /// True when a step's travel could carry a body through a static or kinematic solid collider within its reach:
+    /// the travel must beat most of the two shapes' thinnest half-extents together, since anything less leaves the
+    /// body's centre on the near side, where the end-of-step contact pushes it back out.
+    /// </summary>
+    public bool CanTunnel(Body body, float bodyThin, AVector2 move, float travel)
     {
         var fixtures = body.FixtureList;
         if (fixtures.Count == 0) return false;
@@ -138,22 +144,39 @@ internal sealed class PhysicsQueries
             AABB part = Bounds(fixtures[i], xf);
             box.Combine(ref part);
         }
-        var grow = new AVector2(reach, reach);
+        var grow = new AVector2(travel, travel);
         AVector2 lower = box.LowerBound - grow, upper = box.UpperBound + grow;
         if (move.X < 0) lower.X += move.X; else upper.X += move.X;
         if (move.Y < 0) lower.Y += move.Y; else upper.Y += move.Y;
         var swept = new AABB(lower, upper);
         _mover = body;
+        _moverThin = bodyThin;
+        _travel = travel;
         _levelFound = false;
         _owner.world.QueryAABB(_levelCallback, ref swept);
         _mover = null;
         return _levelFound;
     }
 
+    /// <summary>A shape's thinnest half-extent in its body's frame (an edge is as thin as its skin).</summary>
+    internal static float ThinExtent(Shape shape)
+    {
+        var identity = new Transform(AVector2.Zero, 0f);
+        float thin = float.MaxValue;
+        for (int i = 0; i < shape.ChildCount; i++)
+        {
+            shape.ComputeAABB(out AABB box, ref identity, i);
+            AVector2 ext = (box.UpperBound - box.LowerBound) * 0.5f;
+            thin = MathF.Min(thin, MathF.Max(MathF.Min(ext.X, ext.Y), shape.Radius));
+        }
+        return thin == float.MaxValue ? 0f : thin;
+    }
+
     private bool OnLevel(Fixture fixture)
     {
         Body b = fixture.Body;
         if (b == _mover || Collider2D.IsTrigger(fixture) || b.BodyType == BodyType.Dynamic) return true;
+        if (_travel <= PhysicsWorld.ContinuousTravel * (_moverThin + ThinExtent(fixture.Shape))) return true;
         _levelFound = true;
         return false;
     }

@@ -17,7 +17,7 @@ namespace RageReaper.Engine.Physics;
 internal sealed class PhysicsWorld : SceneSystem
 {
     // Share of a body's thinnest half-extent it may move in one step before it needs the time-of-impact pass.
-    private const float ContinuousTravel = 0.75f;
+    internal const float ContinuousTravel = 0.75f;
 
     internal readonly World world;
     internal readonly Body anchorBody;
@@ -231,7 +231,7 @@ internal sealed class PhysicsWorld : SceneSystem
         {
             AVector2 move = b.LinearVelocity * dt;
             float travel = move.Length() + MathF.Abs(b.AngularVelocity) * dt * rb.reach;
-            ccd = travel > ContinuousTravel * rb.thinExtent && queries.LevelWithin(b, move, travel);
+            ccd = travel > ContinuousTravel * rb.thinExtent && queries.CanTunnel(b, rb.thinExtent, move, travel);
         }
         ApplyContinuous(rb, ccd);
     }

@@ -365,11 +365,10 @@ public sealed class Rigidbody2D : Behaviour
         foreach (Fixture f in body!.FixtureList)
         {
             if (Collider2D.IsTrigger(f)) continue;
+            thin = MathF.Min(thin, PhysicsQueries.ThinExtent(f.Shape));
             for (int i = 0; i < f.Shape.ChildCount; i++)
             {
                 f.Shape.ComputeAABB(out var box, ref identity, i);
-                AVector2 ext = (box.UpperBound - box.LowerBound) * 0.5f;
-                thin = MathF.Min(thin, MathF.Max(MathF.Min(ext.X, ext.Y), f.Shape.Radius));
                 far = MathF.Max(far, MathF.Max(box.LowerBound.Length(), box.UpperBound.Length()));
             }
         }

@@ -166,6 +166,34 @@ public class BodyMotionTests
         Assert.Equal(tunnels, shard.position.Y < -1f);
     }
 
+    private sealed class SweepWatch : Behaviour
+    {
+        public bool swept;
+        private int _steps;
+
+        // What the step before decided; the first call only sees the body as it was created.
+        protected internal override void FixedUpdate() => swept |= _steps++ > 0 && GetComponent<Rigidbody2D>()!.body!.IsBullet;
+    }
+
+    [Theory]
+    [InlineData(1f, 15f, false)]
+    [InlineData(0.1f, 15f, true)]
+    [InlineData(1f, 60f, true)]
+    public void A_continuous_body_is_swept_only_when_its_step_could_carry_it_through_the_floor(float floorThickness, float speed, bool swept)
+    {
+        var host = PhysicsFixture.NewHost();
+        var floor = new GameObject("Floor");
+        floor.transform.position = new Vector3(0, -floorThickness / 2f, 0);
+        floor.AddComponent<BoxCollider2D>().size = new Vector2(20f, floorThickness);
+        var shard = PhysicsFixture.Box("shard", new Vector2(0, 5), new Vector2(0.6f, 0.1f));
+        shard.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        var watch = shard.gameObject.AddComponent<SweepWatch>();
+        shard.velocity = new Vector2(0, -speed);
+        host.StepSeconds(1f);
+        Assert.Equal(swept, watch.swept);
+        Assert.True(shard.position.Y > 0f, $"the shard ended at {shard.position.Y}, inside or below the floor");
+    }
+
     [Fact]
     public void A_child_collider_moved_relative_to_its_body_is_refitted_in_place()
     {
