@@ -115,9 +115,11 @@ public sealed class Map : Behaviour
     /// <summary>Polls twice a second whether a story map has been cleared.</summary>
     public IEnumerator AlterUpdate()
     {
+        // One wait reused every round: the check runs all level long.
+        var halfSecond = new WaitForSeconds(0.5f);
         while (lvlActive)
         {
-            yield return new WaitForSeconds(0.5f);
+            yield return halfSecond;
             if (!isInfinity && NewSpawnerController.AllCurrentEnemies == 0 &&
                 Battleground.instance.IsAlive() && Battleground.instance.transform.childCount == 0)
             {

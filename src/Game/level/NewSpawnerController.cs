@@ -102,10 +102,11 @@ public sealed class NewSpawnerController : Behaviour
     /// <summary>Re-tests the cap every <paramref name="delay"/> seconds until a place is free, then starts a new pass.</summary>
     public IEnumerator StayHold(float delay)
     {
+        var hold = new WaitForSeconds(delay);
         while (true)
         {
             if (!Map.lvlActive) yield break;
-            yield return new WaitForSeconds(delay);
+            yield return hold;
             Battleground.BGLock(MaxEnemyOneTime);
             if (!Battleground.IsLocked)
             {

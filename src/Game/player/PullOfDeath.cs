@@ -44,9 +44,10 @@ public sealed class PullOfDeath : Behaviour
     /// <summary>Removes the oldest handed-over body every step while the pile holds too many; ends with the level run.</summary>
     public IEnumerator BodyCount()
     {
+        var step = new WaitForSeconds(TrimStep);
         while (Map.lvlActive)
         {
-            yield return new WaitForSeconds(TrimStep);
+            yield return step;
             if (bodys > MaxBodies && Body.Count > 0)
             {
                 Destroy(Body[0]);
