@@ -70,6 +70,11 @@ public static class HumanoidEnemyRigBuilder
         var weaponSprite = SpriteLibrary.Get(EnemyArt.WeaponOf(kind));
         parts.Add(new SkinPart { bone = weapon, sprite = weaponSprite, order = 4 });
         meshes.Add(Mesh(weapon, weaponSprite, sortingOrder + 4));
+        // Solid with the forearm once the body falls, so a dropped blade lies on the boards instead of through them.
+        var blade = weapon.gameObject.AddComponent<BoxCollider2D>();
+        Vector2 bladeSize = weaponSprite.worldSize;
+        blade.size = new Vector2(bladeSize.X * 0.35f, bladeSize.Y);
+        blade.offset = new Vector2(0f, (0.5f - weaponSprite.pivot.Y) * bladeSize.Y);
 
         var skin = root.AddComponent<SkinnedSpriteRenderer>();
         skin.SetParts(parts);
