@@ -40,9 +40,11 @@ public sealed class DesktopWindow : IDisposable
         if (DisplayProbe.problem is string problem) throw new InvalidOperationException(problem);
         var flags = ConfigFlags.ResizableWindow;
         if (_options.vsync) flags |= ConfigFlags.VSyncHint;
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         Raylib_cs.Raylib.SetConfigFlags(flags);
+        RaylibLog.opening = true;
         Raylib_cs.Raylib.InitWindow(_options.width, _options.height, _options.title);
+        RaylibLog.opening = false;
         if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         _open = true;

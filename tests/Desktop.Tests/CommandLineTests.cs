@@ -139,18 +139,35 @@ public class CommandLineTests : IDisposable
         Assert.Equal((0, 128, 255), image[320, 180]);
     }
 
+    private (int code, string output) RunGameProcess(string variable, string value)
+    {
+        // Its own process: the window system reads its settings from the native environment when it starts.
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { typeof(DesktopApp).Assembly.Location, "--frames", "5", "--mute", "--profile", _profile }) info.ArgumentList.Add(a);
+        info.Environment[variable] = value;
+        using var game = Process.Start(info)!;
+        var error = game.StandardError.ReadToEndAsync();
+        string output = game.StandardOutput.ReadToEnd();
+        game.WaitForExit();
+        return (game.ExitCode, output + error.Result);
+    }
+
     [Fact]
     public void Without_a_reachable_display_the_game_says_so_instead_of_dying()
     {
-        // Its own process: the display is read from the native environment when the window system starts.
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { typeof(DesktopApp).Assembly.Location, "--frames", "5", "--profile", _profile }) info.ArgumentList.Add(a);
-        info.Environment["DISPLAY"] = ":" + (1000 + Environment.ProcessId % 1000);
-        using var game = Process.Start(info)!;
-        string error = game.StandardError.ReadToEnd() + game.StandardOutput.ReadToEnd();
-        game.WaitForExit();
-        Assert.Equal(1, game.ExitCode);
-        Assert.Contains("cannot be opened", error);
-        Assert.Contains("--headless", error);
+        var (code, output) = RunGameProcess("DISPLAY", ":" + (1000 + Environment.ProcessId % 1000));
+        Assert.Equal(1, code);
+        Assert.Contains("cannot be opened", output);
+        Assert.Contains("--headless", output);
+    }
+
+    [WindowFact]
+    public void Without_a_usable_OpenGL_the_game_says_so_instead_of_dying()
+    {
+        // Mesa then refuses the OpenGL 3.3 context the window asks for; other drivers ignore the setting and start.
+        var (code, output) = RunGameProcess("MESA_GL_VERSION_OVERRIDE", "2.1");
+        if (code == 0) return;
+        Assert.True(code == 1, $"exit code {code}: {output}");
+        Assert.Contains("The window system could not start", output);
     }
 }

@@ -23,7 +23,6 @@ public static class FightHud
 
     public static readonly Color FlashColor = new(0.75f, 0.02f, 0.04f, 1f);
 
-
     public static void AddTo(Canvas canvas)
     {
         PanelArt.Define();
