@@ -16,6 +16,9 @@ namespace RageReaper.Engine.Physics;
 /// </summary>
 internal sealed class PhysicsWorld : SceneSystem
 {
+    /// <summary>Fixtures the broad phase has room for from the start: a busy fight over a full body pile.</summary>
+    private const int BroadPhaseReserve = 1024;
+
     // Share of a body's thinnest half-extent it may move in one step before it needs the time-of-impact pass.
     internal const float ContinuousTravel = 0.75f;
 
@@ -45,6 +48,20 @@ internal sealed class PhysicsWorld : SceneSystem
         world.ContactManager.PreSolve = HoldTrigger;
         queries = new PhysicsQueries(this);
         _matrixVersion = LayerCollisionMatrix.version;
+        ReserveBroadPhase(BroadPhaseReserve);
+    }
+
+    /// <summary>
+    /// Grows the broad phase's tree and buffers to room for a number of fixtures up front by adding and removing
+    /// that many empty proxies: they double as they fill, and a fight that adds ragdolls would pay for it mid-frame.
+    /// </summary>
+    private void ReserveBroadPhase(int fixtures)
+    {
+        var broadPhase = world.ContactManager.BroadPhase;
+        var ids = new int[fixtures];
+        var far = new AABB(new AVector2(-1e6f, -1e6f), new AVector2(-1e6f + 0.1f, -1e6f + 0.1f));
+        for (int i = 0; i < fixtures; i++) ids[i] = broadPhase.AddProxy(ref far);
+        for (int i = fixtures - 1; i >= 0; i--) broadPhase.RemoveProxy(ids[i]);
     }
 
     /// <summary>Physics runs before every other system in the fixed hooks.</summary>
