@@ -74,10 +74,14 @@ public sealed class DataSection
     public T GetEnum<T>(string field) where T : struct, Enum
     {
         var (value, at) = Raw(field);
-        if (!Enum.TryParse(value, ignoreCase: false, out T result) || !Enum.IsDefined(result) || int.TryParse(value, out _))
+        if (!TryEnumName(value, out T result))
             throw new DataFileException(file, at, field, $"'{value}' is not one of {string.Join(", ", Enum.GetNames<T>())}");
         return result;
     }
+
+    /// <summary>A value of the enumeration by its exact name; numbers and unknown names are refused.</summary>
+    public static bool TryEnumName<T>(string text, out T value) where T : struct, Enum =>
+        Enum.TryParse(text, ignoreCase: false, out value) && Enum.IsDefined(value) && !int.TryParse(text, out _);
 
     /// <summary>A comma-separated list; empty entries are dropped.</summary>
     public string[] GetList(string field) =>

@@ -11,10 +11,10 @@ namespace RageReaper;
 /// </summary>
 public sealed class BattleSight
 {
-    public const string PotionButton = "Btn_Bottle";
+    public const string PotionButton = UI.PotionButton;
 
     /// <summary>The spell buttons, in the order of <see cref="spellReady"/>.</summary>
-    public static readonly string[] SpellButtons = { "Btn_Weapon_Spell", "Btn_Spell1", "Btn_Spell2" };
+    public static readonly string[] SpellButtons = { UI.WeaponSpellButton, UI.Spell1Button, UI.Spell2Button };
 
     private const int RelookFrames = 30;
 

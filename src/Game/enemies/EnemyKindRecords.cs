@@ -20,7 +20,7 @@ public static class EnemyKindRecords
 
     private static EnemyKind Build(DataSection r)
     {
-        if (!Enum.TryParse(r.name, out Wrag kind) || !Enum.IsDefined(kind) || int.TryParse(r.name, out _))
+        if (!DataSection.TryEnumName(r.name, out Wrag kind))
             throw new DataFileException(r.file, r.line, r.name, "not an enemy kind");
         var k = new EnemyKind
         {

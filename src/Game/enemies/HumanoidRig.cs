@@ -56,21 +56,21 @@ public static class HumanoidRig
     /// the hinge's angle range relative to the parent, whether it may tear off, and its drawing order.
     /// </summary>
     public readonly record struct Limb(string path, string sprite, Vector2 joint, float length, float thickness, float minAngle, float maxAngle,
-        bool detachable, int order, bool far);
+        bool detachable, int order);
 
     /// <summary>The limbs below the hip, parents before children.</summary>
     public static readonly Limb[] Limbs =
     {
-        new(Torso, "Torso", new(0f, 0f), TorsoLength, 0.34f, -25f, 25f, false, 0, false),
-        new(Head, "Head", new(0.01f, TorsoLength), 0.38f, 0.34f, -35f, 35f, true, 2, false),
-        new(UpperArmL, "UpperArm", new(0.02f, TorsoLength * 0.86f), UpperArmLength, 0.15f, -120f, 150f, false, -3, true),
-        new(ForearmL, "Forearm", new(0f, -UpperArmLength), ForearmLength, 0.12f, 0f, 140f, true, -3, true),
-        new(UpperArmR, "UpperArm", new(0.02f, TorsoLength * 0.86f), UpperArmLength, 0.15f, -120f, 150f, false, 3, false),
-        new(ForearmR, "Forearm", new(0f, -UpperArmLength), ForearmLength, 0.12f, 0f, 140f, true, 3, false),
-        new(ThighL, "Thigh", new(0f, 0f), ThighLength, 0.19f, -70f, 100f, false, -2, true),
-        new(ShinL, "Shin", new(0f, -ThighLength), ShinLength, 0.14f, -130f, 0f, false, -2, true),
-        new(ThighR, "Thigh", new(0f, 0f), ThighLength, 0.19f, -70f, 100f, false, 1, false),
-        new(ShinR, "Shin", new(0f, -ThighLength), ShinLength, 0.14f, -130f, 0f, false, 1, false),
+        new(Torso, "Torso", new(0f, 0f), TorsoLength, 0.34f, -25f, 25f, false, 0),
+        new(Head, "Head", new(0.01f, TorsoLength), 0.38f, 0.34f, -35f, 35f, true, 2),
+        new(UpperArmL, "UpperArm", new(0.02f, TorsoLength * 0.86f), UpperArmLength, 0.15f, -120f, 150f, false, -3),
+        new(ForearmL, "Forearm", new(0f, -UpperArmLength), ForearmLength, 0.12f, 0f, 140f, true, -3),
+        new(UpperArmR, "UpperArm", new(0.02f, TorsoLength * 0.86f), UpperArmLength, 0.15f, -120f, 150f, false, 3),
+        new(ForearmR, "Forearm", new(0f, -UpperArmLength), ForearmLength, 0.12f, 0f, 140f, true, 3),
+        new(ThighL, "Thigh", new(0f, 0f), ThighLength, 0.19f, -70f, 100f, false, -2),
+        new(ShinL, "Shin", new(0f, -ThighLength), ShinLength, 0.14f, -130f, 0f, false, -2),
+        new(ThighR, "Thigh", new(0f, 0f), ThighLength, 0.19f, -70f, 100f, false, 1),
+        new(ShinR, "Shin", new(0f, -ThighLength), ShinLength, 0.14f, -130f, 0f, false, 1),
     };
 
     /// <summary>Height of the hip above the feet for a height factor.</summary>

@@ -24,7 +24,7 @@ public sealed class FinishingSystem : Behaviour
     public const string FinishingRenderName = "Finishing Render";
     public const string FinishingRenderCameraName = "Camera";
     public const string HudName = "HUD";
-    public const string TargetGroupName = "Target Group";
+    public const string TargetGroupName = CamerasController.TargetGroupName;
     public const string NearCameraName = "CM vcam2 Near Cinematic";
     public const string NoiseCameraName = "CM vcam2 Noise";
     public const int MaxStunned = 5;

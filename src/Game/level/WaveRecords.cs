@@ -53,7 +53,7 @@ public static class WaveRecords
         foreach (string entry in r.GetList("enemies"))
         {
             string[] parts = entry.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (parts.Length != 2 || !TryName(parts[0], out Rank rank) ||
+            if (parts.Length != 2 || !DataSection.TryEnumName(parts[0], out Rank rank) ||
                 !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int count))
                 throw r.Error("enemies", $"'{entry}' is not a rank and a count, such as 'soldier 8'");
             if (wave.enemies.Any(e => e.ranked == rank)) throw r.Error("enemies", $"{rank} is listed twice");
@@ -67,14 +67,11 @@ public static class WaveRecords
         foreach (string entry in r.GetList("spawners"))
         {
             string[] parts = entry.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (parts.Length != 2 || !TryName(parts[0], out Wrag kind) || !TryName(parts[1], out SpawnPlace place))
+            if (parts.Length != 2 || !DataSection.TryEnumName(parts[0], out Wrag kind) || !DataSection.TryEnumName(parts[1], out SpawnPlace place))
                 throw r.Error("spawners", $"'{entry}' is not an enemy kind and a place ({string.Join(", ", Enum.GetNames<SpawnPlace>())}), such as 'Enemy1 left'");
             if (kinds.All(k => k.kind != kind)) throw r.Error("spawners", $"{kind} has no record in the enemy data");
             wave.spawnPoints.Add(new SpawnPointRecord(kind, place));
         }
         if (wave.spawnPoints.Count == 0 && wave.totalEnemies > 0) throw r.Error("spawners", "a map with enemies needs spawn points");
     }
-
-    private static bool TryName<T>(string text, out T value) where T : struct, Enum =>
-        Enum.TryParse(text, ignoreCase: false, out value) && Enum.IsDefined(value) && !int.TryParse(text, out _);
 }

@@ -18,11 +18,11 @@ public sealed class DesktopControls : Behaviour
     {
         (GameAction.AttackHeld, AttackButton),
         (GameAction.Jump, JumpButton),
-        (GameAction.WeaponSpecial, "Btn_Weapon_Spell"),
-        (GameAction.Spell1, "Btn_Spell1"),
-        (GameAction.Spell2, "Btn_Spell2"),
-        (GameAction.Potion, "Btn_Bottle"),
-        (GameAction.Pause, "Btn_Pause"),
+        (GameAction.WeaponSpecial, UI.WeaponSpellButton),
+        (GameAction.Spell1, UI.Spell1Button),
+        (GameAction.Spell2, UI.Spell2Button),
+        (GameAction.Potion, UI.PotionButton),
+        (GameAction.Pause, UI.PauseButton),
     };
 
     [NonSerialized] private bool _stickHeld;

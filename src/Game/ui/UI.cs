@@ -8,12 +8,18 @@ namespace RageReaper;
 /// </summary>
 public sealed class UI : Behaviour
 {
+    public const string WeaponSpellButton = "Btn_Weapon_Spell";
+    public const string Spell1Button = "Btn_Spell1";
+    public const string Spell2Button = "Btn_Spell2";
+    public const string PotionButton = "Btn_Bottle";
+    public const string PauseButton = "Btn_Pause";
+
     /// <summary>The spell button of each special state, by the button's object name.</summary>
     private static readonly Dictionary<string, string> SpellButtons = new(StringComparer.Ordinal)
     {
-        [Player.WeaponSpellState] = "Btn_Weapon_Spell",
-        [Player.Spell1State] = "Btn_Spell1",
-        [Player.Spell2State] = "Btn_Spell2",
+        [Player.WeaponSpellState] = WeaponSpellButton,
+        [Player.Spell1State] = Spell1Button,
+        [Player.Spell2State] = Spell2Button,
     };
 
     public GameObject? panelGameOver;

@@ -43,7 +43,7 @@ public static class FinishingSets
         var kinds = new Wrag[names.Length];
         for (int i = 0; i < names.Length; i++)
         {
-            if (!Enum.TryParse(names[i], ignoreCase: false, out kinds[i]) || !Enum.IsDefined(kinds[i]) || int.TryParse(names[i], out _))
+            if (!DataSection.TryEnumName(names[i], out kinds[i]))
                 throw record.Error("enemyTypes", $"'{names[i]}' is not an enemy kind");
         }
         return kinds;

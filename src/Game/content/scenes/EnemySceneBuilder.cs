@@ -14,10 +14,7 @@ public static class EnemySceneBuilder
     public const int PooledCopies = 8;
 
     /// <summary>The pooled templates a fight needs at hand: the splashes, the wave and the souls.</summary>
-    public static readonly string[] PooledTemplates =
-    {
-        "SplashHit_1", "SplashHit_2", "SplashHit_3", "SplashHit_4", "SplashHit_5", "SplashHitWave", Enemy.SoulResource,
-    };
+    public static readonly string[] PooledTemplates = Enum.GetNames<Poolable>().Append(Enemy.SoulResource).ToArray();
 
     /// <summary>The finishing sets every map's finishing system chooses from; set once at start-up.</summary>
     public static List<FinishingAnimators> finishingSets = new();

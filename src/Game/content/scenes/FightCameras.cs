@@ -18,10 +18,10 @@ public static class FightCameras
     public const string RigName = "Cameras";
     public const string GroupViewName = "CM vcam1 Group";
     public const string GroupShakeName = "CM vcam1 Group Noise";
-    public const string FinishingRenderName = "Finishing Render";
-    public const string FinishingRenderCameraName = "Camera";
-    public const string NearCinematicName = "CM vcam2 Near Cinematic";
-    public const string FinishingShakeName = "CM vcam2 Noise";
+    public const string FinishingRenderName = FinishingSystem.FinishingRenderName;
+    public const string FinishingRenderCameraName = FinishingSystem.FinishingRenderCameraName;
+    public const string NearCinematicName = FinishingSystem.NearCameraName;
+    public const string FinishingShakeName = FinishingSystem.NoiseCameraName;
 
     /// <summary>The close-up's half height: the two fighters fill most of the frame.</summary>
     public const float CloseUpSize = 2.3f;

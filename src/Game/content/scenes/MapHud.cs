@@ -14,7 +14,7 @@ namespace RageReaper;
 public static class MapHud
 {
     public const string CanvasName = "Canvas";
-    public const string HudName = "HUD";
+    public const string HudName = FinishingSystem.HudName;
     public const string JoystickName = "Joystick";
     public const string HealthbarName = "Healthbar";
     public const string GameOverPanelName = "Panel Game Over";

@@ -19,10 +19,10 @@ namespace RageReaper;
 /// </summary>
 public static class StoryMapBuilder
 {
-    public const string PlayerCameraName = "CM vcam1";
-    public const string NoiseCameraName = "CM vcam1 Noise";
-    public const string TargetGroupName = "Target Group";
-    public const string CamColliderName = "Cam Collider";
+    public const string PlayerCameraName = CamerasController.PlayerViewName;
+    public const string NoiseCameraName = CamerasController.PlayerShakeName;
+    public const string TargetGroupName = CamerasController.TargetGroupName;
+    public const string CamColliderName = CamerasController.CamColliderName;
     public const string ForegroundName = "Bridge Foreground";
 
     /// <summary>The gameplay cameras' priorities: the shake takes over at 11 and the evolution close-up at 11 too.</summary>
