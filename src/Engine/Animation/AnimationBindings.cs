@@ -39,8 +39,6 @@ internal sealed class AnimationBindings
 
     public AnimationBindings(Animator owner) => _owner = owner;
 
-    public int slotCount => _slotCount;
-
     /// <summary>Forgets every resolved target, so clips resolve again against the current hierarchy.</summary>
     public void Clear()
     {

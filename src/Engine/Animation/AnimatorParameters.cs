@@ -14,8 +14,6 @@ internal sealed class AnimatorParameters
     private bool[] _bools = Array.Empty<bool>();
     private bool _noControllerReported;
 
-    public AnimatorController? controller => _controller;
-
     /// <summary>Takes a controller's parameters at their defaults, keeping the values of those whose name and type match.</summary>
     public void Bind(AnimatorController? controller, bool keepMatching)
     {

@@ -11,19 +11,22 @@ internal static class ClipEvents
     /// <summary>Most loops of one clip told in one update; a clip far shorter than a frame would otherwise flood.</summary>
     public const int MaxLoopsPerUpdate = 256;
 
-    /// <summary>Fires the events in (from, to] (or [from, to] when includeStart); false when a handler changed the layer and the rest must not fire.</summary>
-    public static bool Fire(Animator animator, AnimatorRuntime runtime, LayerPlayer layer, int serial, AnimationClip clip,
+    /// <summary>Fires the events in (from, to] (or [from, to] when includeStart), stopping when a handler changed the layer.</summary>
+    public static void Fire(Animator animator, AnimatorRuntime runtime, LayerPlayer layer, int serial, AnimationClip clip,
         double from, double to, bool includeStart)
     {
         var events = clip.events;
         double length = clip.length;
-        if (!clip.isLooping || length <= 0) return FirePass(animator, runtime, layer, serial, clip, events, 0, from, to, includeStart);
+        if (!clip.isLooping || length <= 0)
+        {
+            FirePass(animator, runtime, layer, serial, clip, events, 0, from, to, includeStart);
+            return;
+        }
 
         double firstLoop = Math.Floor(from / length);
         double lastLoop = Math.Min(Math.Floor(to / length), firstLoop + MaxLoopsPerUpdate - 1);
         for (double loop = firstLoop; loop <= lastLoop; loop++)
-            if (!FirePass(animator, runtime, layer, serial, clip, events, loop * length, from, to, includeStart)) return false;
-        return true;
+            if (!FirePass(animator, runtime, layer, serial, clip, events, loop * length, from, to, includeStart)) return;
     }
 
     private static bool FirePass(Animator animator, AnimatorRuntime runtime, LayerPlayer layer, int serial, AnimationClip clip,

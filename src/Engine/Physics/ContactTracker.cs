@@ -36,9 +36,6 @@ internal sealed class ContactTracker
         end = OnEnd;
     }
 
-    /// <summary>Pairs being tracked.</summary>
-    public int count => _active.Count;
-
     private static long Key(Collider2D x, Collider2D y) =>
         x.id < y.id ? ((long)x.id << 32) | (uint)y.id : ((long)y.id << 32) | (uint)x.id;
 
@@ -67,7 +64,7 @@ internal sealed class ContactTracker
         r.live.Add(contact);
         // Measured now, before the solver separates the pair, so an impact's speed is what callbacks see.
         r.relativeVelocity = Velocity(r.b) - Velocity(r.a);
-        r.beginPointCount = Points(contact, r.a, r.beginPoints, 0, out r.beginNormal);
+        r.beginPointCount = PointsInto(contact, r.a, r.beginPoints, out r.beginNormal);
         _byPair.Add(key, r);
         _byContact[contact] = r;
         _active.Add(r);
@@ -171,14 +168,6 @@ internal sealed class ContactTracker
             int n = PointsInto(c, own, buffer, out Vector2 towardOwn);
             for (int i = 0; i < n; i++) view.AddPoint(buffer[i], towardOwn);
         }
-    }
-
-    private static int Points(Contact c, Collider2D own, Vector2[] into, int start, out Vector2 towardOwn)
-    {
-        Span<Vector2> buffer = stackalloc Vector2[2];
-        int n = PointsInto(c, own, buffer, out towardOwn);
-        for (int i = 0; i < n && start + i < into.Length; i++) into[start + i] = buffer[i];
-        return n;
     }
 
     private static int PointsInto(Contact c, Collider2D own, Span<Vector2> into, out Vector2 towardOwn)

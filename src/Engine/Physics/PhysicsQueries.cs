@@ -55,11 +55,7 @@ internal sealed class PhysicsQueries
     /// <summary>A fresh mark for telling colliders or bodies already seen in one query apart.</summary>
     public int NextStamp() => ++_stamp;
 
-    public int count => _found.Count;
-
     public Collider2D Result(int index) => _found[index];
-
-    public int hitCount => _hits.Count;
 
     public RaycastHit2D Hit(int index) => _hits[index];
 

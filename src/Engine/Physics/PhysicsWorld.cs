@@ -73,9 +73,6 @@ internal sealed class PhysicsWorld : SceneSystem
     /// <summary>Bytes Aether itself allocated while stepping, so its garbage can be told from the engine's.</summary>
     internal long aetherAllocatedBytes { get; private set; }
 
-    /// <summary>Bodies registered in this world (simulated or not).</summary>
-    internal int bodyCount => _bodies.Count;
-
     /// <summary>The world of the scene a component lives in.</summary>
     public static PhysicsWorld Of(Component c) => c.gameObject.scene.GetSystem<PhysicsWorld>();
 
@@ -315,7 +312,8 @@ internal sealed class PhysicsWorld : SceneSystem
         // Re-setting the pose refreshes the broad-phase boxes of a resting or static body.
         AVector2 p = b.Position;
         b.SetTransformIgnoreContacts(ref p, b.Rotation);
-        c.host?.ApplyMass();
+        // A trigger has no mass: moving it leaves the body's mass as it was.
+        if (!c.isTrigger) c.host?.ApplyMass();
     }
 
     private void PreStep(float dt)

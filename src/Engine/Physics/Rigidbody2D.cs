@@ -305,9 +305,6 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>True while the body is awake.</summary>
     public bool IsAwake() => body is not null && body.Awake;
 
-    /// <summary>True when the body takes part in the simulation now.</summary>
-    internal bool isSimulating => body is not null && body.Enabled;
-
     protected internal override void OnEnable()
     {
         live = true;
