@@ -116,15 +116,12 @@ public sealed class VirtualCamera : Behaviour
         }
         if (aim is not null) desired += followOffset;
 
-        if (!_valid || deltaTime <= 0)
+        if (!_valid)
         {
-            if (!_valid)
-            {
-                _center = desired;
-                _size = desiredSize;
-            }
+            _center = desired;
+            _size = desiredSize;
         }
-        else
+        else if (deltaTime > 0)
         {
             _center = new Vector2(Damp(_center.X, desired.X, xDamping, deltaTime), Damp(_center.Y, desired.Y, yDamping, deltaTime));
             _size = Damp(_size, desiredSize, sizeDamping, deltaTime);

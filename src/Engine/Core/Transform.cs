@@ -149,20 +149,24 @@ public sealed class Transform : Component
     /// </summary>
     public Transform? Find(string path)
     {
+        // Walked segment by segment over the path itself: lookups run in frame code and must not allocate.
         Transform? current = this;
-        foreach (var segment in path.Split('/'))
+        ReadOnlySpan<char> rest = path;
+        while (current is not null)
         {
-            if (current is null) return null;
-            if (segment.Length == 0) continue;
-            current = current.FindDirectChild(segment);
+            int slash = rest.IndexOf('/');
+            ReadOnlySpan<char> segment = slash < 0 ? rest : rest[..slash];
+            if (segment.Length > 0) current = current.FindDirectChild(segment);
+            if (slash < 0) break;
+            rest = rest[(slash + 1)..];
         }
         return current;
     }
 
-    private Transform? FindDirectChild(string childName)
+    private Transform? FindDirectChild(ReadOnlySpan<char> childName)
     {
         foreach (var child in _children)
-            if (child.gameObject.name == childName) return child;
+            if (childName.SequenceEqual(child.gameObject.name)) return child;
         return null;
     }
 

@@ -55,9 +55,6 @@ public sealed class RenderQueue
         rendererCount = n;
     }
 
-    /// <summary>Empties the queue.</summary>
-    public void Clear() => _count = 0;
-
     /// <summary>Reserves the next quad.</summary>
     public ref SpriteQuad Next()
     {

@@ -1,7 +1,6 @@
-using System.Numerics;
 using RageReaper.Engine.Rendering.Shapes;
 
 namespace RageReaper.Engine.Rendering;
 
-/// <summary>How a sprite is drawn: its size in world units, pivot, raster density and the code that paints it.</summary>
-internal sealed record SpriteDefinition(Sprite sprite, Vector2 size, Action<ShapeCanvas> draw);
+/// <summary>A sprite (its size, pivot and raster density) and the code that paints it.</summary>
+internal sealed record SpriteDefinition(Sprite sprite, Action<ShapeCanvas> draw);

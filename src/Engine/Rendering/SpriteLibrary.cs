@@ -31,9 +31,6 @@ public static class SpriteLibrary
     /// <summary>The atlas pages built so far.</summary>
     public static IReadOnlyList<AtlasPage> pages => PageList;
 
-    /// <summary>Sprites defined but not yet rasterised.</summary>
-    public static int pendingCount => Pending.Count;
-
     /// <summary>Every defined sprite's name.</summary>
     public static IEnumerable<string> names => ByName.Keys;
 
@@ -55,7 +52,7 @@ public static class SpriteLibrary
         lock (Gate)
         {
             if (ByName.ContainsKey(name)) throw new InvalidOperationException($"Sprite '{name}' is already defined.");
-            var def = new SpriteDefinition(sprite, size, draw);
+            var def = new SpriteDefinition(sprite, draw);
             ByName.Add(name, def);
             Pending.Add(def);
         }
@@ -94,7 +91,8 @@ public static class SpriteLibrary
             Parallel.For(0, batch.Length, i => buffers[i] = Rasterise(batch[i]));
 
             var order = Enumerable.Range(0, batch.Length).OrderByDescending(i => buffers[i].height).ThenBy(i => batch[i].sprite.name, StringComparer.Ordinal).ToArray();
-            var touched = new HashSet<AtlasPage>();
+            // Each page grows once, to the height its last shelf needs, instead of once per new shelf.
+            var heights = new Dictionary<AtlasPage, int>();
             var copies = new List<(PixelBuffer buffer, AtlasPage page, int x, int y)>(batch.Length);
             long pixels = 0;
             foreach (int i in order)
@@ -103,19 +101,19 @@ public static class SpriteLibrary
                 var (pageIndex, x, y) = _packer.Place(sprite.width, sprite.height);
                 while (PageList.Count <= pageIndex) PageList.Add(new AtlasPage(PageList.Count, pageWidth));
                 var page = PageList[pageIndex];
-                page.EnsureHeight(y + sprite.height + Padding);
+                heights[page] = Math.Max(heights.GetValueOrDefault(page), y + sprite.height + Padding);
                 sprite.atlasPage = pageIndex;
                 sprite.atlasRect = (x, y, sprite.width, sprite.height);
                 copies.Add((buffers[i], page, x, y));
-                touched.Add(page);
                 pixels += (long)sprite.width * sprite.height;
             }
+            foreach (var (page, height) in heights) page.EnsureHeight(height);
             Parallel.ForEach(copies, c =>
             {
                 c.buffer.CopyTo(c.page.pixels, c.page.width, c.x, c.y);
                 Extrude(c.page, c.x, c.y, c.buffer.width, c.buffer.height);
             });
-            foreach (var page in touched) page.version++;
+            foreach (var page in heights.Keys) page.version++;
             watch.Stop();
             lastBuild = new AtlasBuildResult(batch.Length, PageList.Count, pixels, watch.Elapsed.TotalMilliseconds);
             return lastBuild;

@@ -25,9 +25,6 @@ public sealed class SpriteRenderer : Renderer
 
     public QuadBlend blend { get; set; } = QuadBlend.Alpha;
 
-    /// <summary>The world rectangle the sprite covers.</summary>
-    public Rect bounds => worldBounds;
-
     public override Rect worldBounds
     {
         get

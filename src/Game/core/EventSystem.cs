@@ -75,8 +75,7 @@ public sealed class EventSystem : Behaviour
     {
         if (!eventSystem.IsAlive()) return;
         if (eventSystem.eventsWithParam is null || !eventSystem.eventsWithParam.TryGetValue(eventName, out var entries)) return;
-        foreach (var entry in entries)
-            if (entry is TypedEvent<T> typed) typed.listeners.Remove(listener);
+        FindTyped<T>(entries)?.listeners.Remove(listener);
     }
 
     public static void TriggerEvent(EventKey eventName)

@@ -1,7 +1,6 @@
 namespace RageReaper;
 
-/// <summary>One payload form of a bus key: the listeners taking one value of <see cref="payloadType"/>.</summary>
+/// <summary>One payload form of a bus key: a <see cref="TypedEvent{T}"/> for one payload type.</summary>
 public interface ITypedEvent
 {
-    Type payloadType { get; }
 }

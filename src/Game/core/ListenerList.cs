@@ -10,8 +10,6 @@ public sealed class ListenerList<TDelegate> where TDelegate : Delegate
     private TDelegate[] _snapshot = Array.Empty<TDelegate>();
     private bool _dirty;
 
-    public int count => _listeners.Count;
-
     public void Add(TDelegate listener)
     {
         _listeners.Add(listener);

@@ -5,8 +5,6 @@ public sealed class TypedEvent<T> : ITypedEvent
 {
     public readonly ListenerList<Action<T>> listeners = new();
 
-    public Type payloadType => typeof(T);
-
     public void Invoke(T arg)
     {
         foreach (var listener in listeners.Snapshot()) listener(arg);

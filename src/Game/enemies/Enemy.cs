@@ -299,7 +299,7 @@ public abstract class Enemy : Behaviour, IDestroyable
                 PoolObjects.Spawn(GetRandomSplah(), p, 5f);
                 if (Blood.instance.IsAlive()) Blood.instance.Spawn(transform, p);
                 Damage(weapon.damage);
-                if (stat.healtPoint > 0f && weapon.stunningAttack && FinishingSystem.GetCountStunned() < 5) StartCoroutine(Stun());
+                if (stat.healtPoint > 0f && weapon.stunningAttack && FinishingSystem.GetCountStunned() < FinishingSystem.MaxStunned) StartCoroutine(Stun());
             }
             else if (c.GetComponent<ColdWeapon>() is not null)
             {

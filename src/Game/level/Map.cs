@@ -43,7 +43,10 @@ public sealed class Map : Behaviour
 
     public static bool IsInfinity() => instance.IsAlive() && instance.isInfinity;
 
-    public int GetMapIndex() => (location - 1) * 8 + ((instance ?? this).number - 1);
+    public int GetMapIndex() => MapIndex(location, (instance ?? this).number);
+
+    /// <summary>A map's index in the save store's map tables: eight maps to a location.</summary>
+    public static int MapIndex(int location, int number) => (location - 1) * 8 + (number - 1);
 
     protected override void Awake()
     {

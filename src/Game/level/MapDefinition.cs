@@ -7,5 +7,5 @@ public sealed record MapDefinition(string sceneName, int location, int number, i
     BackdropTheme theme, float halfWidth)
 {
     /// <summary>The map's index in the save store's map tables.</summary>
-    public int index => (location - 1) * 8 + (number - 1);
+    public int index => Map.MapIndex(location, number);
 }

@@ -13,6 +13,9 @@ namespace RageReaper;
 public sealed class NewSpawnerController : Behaviour
 {
     public const float SpawnInterval = 0.2f;
+
+    // One wait serves every pause between spawn points.
+    private static readonly WaitForSeconds SpawnWait = new(SpawnInterval);
     public const float HoldInterval = 0.1f;
 
     public List<EnemyCluster> EnamyRanked = new();
@@ -87,7 +90,7 @@ public sealed class NewSpawnerController : Behaviour
         foreach (var spawner in Spawners)
         {
             if (spawner.count_enemy <= 0) continue;
-            yield return new WaitForSeconds(SpawnInterval);
+            yield return SpawnWait;
             Battleground.BGLock(MaxEnemyOneTime);
             if (Battleground.IsLocked)
             {

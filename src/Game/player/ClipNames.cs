@@ -11,7 +11,6 @@ public sealed class ClipNames
         attackRun = prefix + "AtackRun";
         attack1 = prefix + "Atack_1";
         attack2 = prefix + "Atack_2";
-        attack3 = prefix + "Atack_3";
     }
 
     public readonly string prefix;
@@ -20,7 +19,6 @@ public sealed class ClipNames
     public readonly string attackRun;
     public readonly string attack1;
     public readonly string attack2;
-    public readonly string attack3;
 
     public static ClipNames For(string prefix) => new(prefix);
 }

@@ -50,7 +50,7 @@ public sealed class ColdWeapon : Weapon
     {
         base.Start();
         animatorPlayer = GetPlayer?.Invoke().GetComponent<Animator>();
-        hud = GameObject.Find("HUD");
+        hud = GameObject.Find(FinishingSystem.HudName);
         effect = GameObject.Find(EvolutionRigName);
         if (effect is not null)
         {
@@ -140,6 +140,7 @@ public sealed class ColdWeapon : Weapon
         var levelUpText = overlay.GetChild(0).GetChild(0).gameObject;
         var textAnimator = levelUpText.GetComponent<Animator>();
         var weaponRenderer = WeaponRenderer();
+        var rigView = rigCamera.GetComponent<Camera>();
         if (nearCamera is not null) nearCamera.Priority = 11;
         float timeStep = Time.timeScale / CinematicFrames;
         float physicsStep = Time.fixedDeltaTime / CinematicFrames;
@@ -150,8 +151,7 @@ public sealed class ColdWeapon : Weapon
             if (mainCamera.IsAlive())
             {
                 rigCamera.SetPositionAndRotation(mainCamera.transform.position, mainCamera.transform.rotation);
-                var camera = rigCamera.GetComponent<Camera>();
-                if (camera is not null) camera.orthographicSize = mainCamera.orthographicSize;
+                if (rigView is not null) rigView.orthographicSize = mainCamera.orthographicSize;
             }
             AddAlpha(fade, FadeStep);
             if (Time.timeScale - timeStep > 0.000001f)

@@ -114,7 +114,7 @@ public sealed partial class Player : Behaviour
         if (currentWeapon is not null) currentWeapon.GetPlayer = () => this;
         GroundCheck = transform.Find("GroundCheck");
         _effectPosition = transform.Find("EffectPosition");
-        vcamNoise = GameObject.Find("CM vcam1 Noise")?.GetComponent<VirtualCamera>();
+        vcamNoise = GameObject.Find(CamerasController.PlayerShakeName)?.GetComponent<VirtualCamera>();
     }
 
     protected override void Start()
@@ -309,7 +309,7 @@ public sealed partial class Player : Behaviour
 
     public void PlayerAuraEffect(ParticleSystem? z)
     {
-        var hip = transform.Find("Bones/Hip");
+        var hip = transform.Find(PlayerRig.Hip);
         if (z is not null && hip is not null) SpecialEffect3.Explosion(hip.gameObject, z);
     }
 

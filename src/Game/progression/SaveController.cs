@@ -27,7 +27,7 @@ public sealed class SaveController : Behaviour
     /// <summary>Every key the game writes under a fixed name; asset names must differ from all of them.</summary>
     public static readonly IReadOnlyList<string> fixedKeys = new[]
     {
-        MapsKey, CompletedKey, ExpKey, "level", CoinsKey, FeartersKey, HpKey, HealthRegenKey, ArmorKey, DamageFactorKey,
+        MapsKey, CompletedKey, ExpKey, UpgradeSystem.LevelKey, CoinsKey, FeartersKey, HpKey, HealthRegenKey, ArmorKey, DamageFactorKey,
         VolumeKey, "CurrentWave",
     };
 

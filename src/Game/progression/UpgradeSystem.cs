@@ -9,7 +9,7 @@ namespace RageReaper;
 /// </summary>
 public sealed class UpgradeSystem : Behaviour
 {
-    private const string LevelKey = "level";
+    internal const string LevelKey = "level";
 
     /// <summary>Experience collected toward the next level; stored under "exp".</summary>
     public static int exp;

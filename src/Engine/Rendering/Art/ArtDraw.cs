@@ -30,5 +30,4 @@ internal static class ArtDraw
         return (x & 0xFFFFFF) / 16777216f;
     }
 
-    public static Color Rgb(byte r, byte g, byte b, float a = 1f) => Color.FromBytes(r, g, b).WithAlpha(a);
 }

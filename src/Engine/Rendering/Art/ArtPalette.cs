@@ -8,9 +8,6 @@ public static class ArtPalette
     /// <summary>The body colour of every silhouette.</summary>
     public static Color body => Color.FromBytes(14, 15, 21);
 
-    /// <summary>A lighter body colour for the far limbs' outline.</summary>
-    public static Color bodyEdge => Color.FromBytes(40, 42, 56);
-
     public static Color reaperRed => Color.FromBytes(214, 38, 46);
     public static Color ember => Color.FromBytes(255, 122, 36);
     public static Color bone => Color.FromBytes(222, 214, 192);

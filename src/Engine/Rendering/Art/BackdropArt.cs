@@ -86,7 +86,7 @@ public static class BackdropArt
         return root;
     }
 
-    private static Color C(byte r, byte g, byte b, float a = 1f) => ArtDraw.Rgb(r, g, b, a);
+    private static Color C(byte r, byte g, byte b, float a = 1f) => Color.FromBytes(r, g, b).WithAlpha(a);
 
     private static void Sky(string name, Color top, Color middle, Color horizon)
     {
@@ -97,12 +97,15 @@ public static class BackdropArt
         }, 12);
     }
 
-    private static void Ridge(string name, float period, float height, float ppu, Paint paint, float baseHeight, (float, int, float)[] terms, Action<ShapeCanvas>? extra = null)
+    /// <summary>A wrapping ridge; the extra painting gets the ridge itself, to stand things on its line.</summary>
+    private static void Ridge(string name, float period, float height, float ppu, Paint paint, float baseHeight, (float, int, float)[] terms,
+        Action<ShapeCanvas, RidgeShape>? extra = null)
     {
         SpriteLibrary.Define(name, new Vector2(period, height), Vector2.Zero, c =>
         {
-            c.Fill(new RidgeShape(baseHeight, period, -1f, -1f, period + 1f, terms), paint);
-            extra?.Invoke(c);
+            var ridge = new RidgeShape(baseHeight, period, -1f, -1f, period + 1f, terms);
+            c.Fill(ridge, paint);
+            extra?.Invoke(c, ridge);
         }, ppu);
     }
 
@@ -116,9 +119,8 @@ public static class BackdropArt
             c.Fill(Shape.Circle(Vector2.Zero, 0.95f), Paint.Linear(new Vector2(0, 0.95f), C(255, 236, 170), new Vector2(0, -0.95f), C(255, 140, 80)));
         }, 40);
         Ridge(p + "Mountains", 30f, 6f, 40, C(96, 44, 92), 2.6f, new[] { (1.1f, 2, 0.4f), (0.6f, 5, 1.7f), (0.25f, 11, 0.2f), (0.12f, 23, 2.2f) });
-        Ridge(p + "Hills", 24f, 5f, 56, C(52, 24, 58), 1.6f, new[] { (0.5f, 2, 2.1f), (0.3f, 5, 0.3f), (0.1f, 13, 1.1f) }, c =>
+        Ridge(p + "Hills", 24f, 5f, 56, C(52, 24, 58), 1.6f, new[] { (0.5f, 2, 2.1f), (0.3f, 5, 0.3f), (0.1f, 13, 1.1f) }, (c, ridge) =>
         {
-            var ridge = new RidgeShape(1.6f, 24f, -1f, -1f, 25f, (0.5f, 2, 2.1f), (0.3f, 5, 0.3f), (0.1f, 13, 1.1f));
             for (int i = 0; i < 40; i++)
             {
                 float x = i * 0.6f + ArtDraw.Hash(i) * 0.4f, h = 0.6f + ArtDraw.Hash(i + 99) * 0.9f, baseY = ridge.HeightAt(x) - 0.1f;
@@ -134,7 +136,7 @@ public static class BackdropArt
                 ArtDraw.FillWrapped(c, 16f, dx => Shape.Capsule(new Vector2(x + dx, y), new Vector2(x + dx + w, y), 0.025f), C(255, 220, 170, 0.55f));
             }
         }, 48);
-        Ridge(p + "Bank", 20f, 2.6f, 72, C(22, 12, 28), 0.9f, new[] { (0.35f, 3, 0.9f), (0.15f, 7, 2.5f) }, c =>
+        Ridge(p + "Bank", 20f, 2.6f, 72, C(22, 12, 28), 0.9f, new[] { (0.35f, 3, 0.9f), (0.15f, 7, 2.5f) }, (c, _) =>
         {
             for (int i = 0; i < 10; i++)
             {

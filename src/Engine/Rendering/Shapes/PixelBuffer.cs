@@ -32,13 +32,6 @@ public sealed class PixelBuffer
         pixels[i + 3] = a + pixels[i + 3] * keep;
     }
 
-    /// <summary>The straight-alpha colour of a pixel as bytes (r, g, b, a).</summary>
-    public (byte r, byte g, byte b, byte a) GetPixel(int x, int y)
-    {
-        int i = (y * width + x) * 4;
-        return ToStraight(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
-    }
-
     /// <summary>
     /// Writes the pixels as 8-bit straight alpha into a destination rows-first. Fully transparent pixels take the
     /// colour of a visible neighbour, so bilinear filtering at edges does not pull in black.

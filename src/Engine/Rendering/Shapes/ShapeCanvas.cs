@@ -21,10 +21,6 @@ public sealed class ShapeCanvas
         _originPixels = originPixels;
     }
 
-    public PixelBuffer buffer => _buffer;
-
-    public float pixelsPerUnit => _pixelsPerUnit;
-
     /// <summary>The canvas area in its own coordinates.</summary>
     public Rect bounds => new(-_originPixels.X / _pixelsPerUnit, -_originPixels.Y / _pixelsPerUnit, _buffer.width / _pixelsPerUnit, _buffer.height / _pixelsPerUnit);
 
