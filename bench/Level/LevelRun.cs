@@ -28,7 +28,7 @@ public sealed class LevelRun
         }
         _host = new HeadlessHost(seed);
         FrameLoop.sampleInput = AutoPlayerSampler.Sample;
-        scene = _host.Load(Scene);
+        _host.Load(Scene);
         if (staged) GameObject.Find(EnemySceneBuilder.SpawnersName)?.SetActive(false);
         _host.Step();
         player = EngineObject.FindObjectOfType<Player>()!;
@@ -36,14 +36,11 @@ public sealed class LevelRun
         if (staged && Map.instance?.timer is { } clock) clock.Minute = 99;
     }
 
-    public Scene scene { get; }
 
     public Player player { get; }
 
     public Transform battleground { get; }
 
-    /// <summary>Enemies alive on the battleground.</summary>
-    public int alive => battleground.childCount;
 
     /// <summary>Places enemies along the bridge on both sides of the player, taking the kinds in turn.</summary>
     public List<Enemy> Place(int count, float spread = 18f)

@@ -15,6 +15,9 @@ public sealed class BenchHud : IScreenPass
         PanelArt.attack, PanelArt.jump, PanelArt.thorns, PanelArt.shadowDash, PanelArt.potion, PanelArt.pause, PanelArt.heart, PanelArt.coin, PanelArt.fearter, PanelArt.skull,
     };
 
+    // Built once: text made every frame would show up in the engine's bytes per frame.
+    private static readonly string[] WaveLines = Enumerable.Range(0, 4).Select(i => $"Wave {i + 1}   x{(i + 3) * 17}").ToArray();
+
     public int order => 0;
 
     public void Draw(Scene scene, int screenWidth, int screenHeight)
@@ -31,7 +34,7 @@ public sealed class BenchHud : IScreenPass
             Quad(PanelArt.roundButton, at, 0.9f * k);
             Quad(Icons[i], at, 0.8f * k);
         }
-        for (int i = 0; i < 4; i++) Raylib.DrawText($"Wave {i + 1}   x{(i + 3) * 17}", (int)(1500 * k), (int)((40 + i * 40) * k), (int)(30 * k), Color.RayWhite);
+        for (int i = 0; i < WaveLines.Length; i++) Raylib.DrawText(WaveLines[i], (int)(1500 * k), (int)((40 + i * 40) * k), (int)(30 * k), Color.RayWhite);
     }
 
     private static void Quad(string name, Vector2 centre, float scale)

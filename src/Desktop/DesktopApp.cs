@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Hosting;
-using RageReaper.Engine.Input;
 using RageReaper.Engine.Raylib;
 using RageReaper.Engine.Raylib.Audio;
 using RageReaper.Engine.Raylib.Devices;
@@ -86,41 +85,35 @@ public static class DesktopApp
         var atlas = SpriteLibrary.Build();
         Log.Info($"Sprite atlas: {atlas.sprites} sprites on {atlas.pages} page(s), built in {atlas.milliseconds:0} ms");
 
-        StartRun(options.seed ?? (options.headless ? 0 : Environment.TickCount), preferences);
-        var stats = new RunStats(options.frames ?? 3600);
-        if (options.headless) RunHeadless(options, scene, context, stats);
+        // The fresh start every run makes (time, input, quit flag, seeded random source, preferences); a window then drives the frames.
+        var host = new HeadlessHost(options.seed ?? (options.headless ? 0 : Environment.TickCount), preferences);
+        var stats = new RunStats(ExpectedFrames(options));
+        if (options.headless) RunHeadless(options, host, scene, context, stats);
         else RunWindowed(options, scene, context, stats, dataFolder);
 
         if (options.report is not null) RunReport.Write(options.report, RunReport.ToJson(scene, stats, context.report), output);
         return 0;
     }
 
-    /// <summary>The same fresh start a headless host makes: time, input, physics clock, quit flag, random source, preferences.</summary>
-    private static void StartRun(int seed, IPreferenceStore preferences)
-    {
-        Time.Reset();
-        InputSystem.Reset();
-        FrameLoop.Reset();
-        Application.ResetQuit();
-        Rng.Seed(seed);
-        PlayerPrefs.store = preferences;
-    }
+    /// <summary>Room for the frame times up front, so recording them does not allocate during the run.</summary>
+    private static int ExpectedFrames(LaunchOptions options) =>
+        options.frames ?? (options.seconds is { } s ? (int)Math.Ceiling(s / HeadlessHost.DefaultFrameTime) + 1 : 3600);
 
     private static Func<bool> Limit(LaunchOptions options, RunStats stats) =>
         () => (options.frames is not { } n || stats.frames < n) && (options.seconds is not { } s || Time.realtimeSinceStartupAsDouble < s - 1e-9);
 
-    private static void RunHeadless(LaunchOptions options, string scene, GameSetupContext context, RunStats stats)
+    private static void RunHeadless(LaunchOptions options, HeadlessHost host, string scene, GameSetupContext context, RunStats stats)
     {
         FrameLoop.draw = null;
         FrameLoop.sampleInput = options.bot ? context.botSampler : null;
-        SceneManager.LoadSceneNow(scene);
+        host.Load(scene);
         var keepGoing = Limit(options, stats);
         var clock = new Stopwatch();
         stats.Begin();
         while (keepGoing() && !Application.quitRequested)
         {
             clock.Restart();
-            FrameLoop.RunFrame(HeadlessHost.DefaultFrameTime);
+            host.Step();
             stats.Frame(clock.Elapsed.TotalSeconds);
         }
         stats.End();
@@ -137,16 +130,24 @@ public static class DesktopApp
         });
         window.Open();
         RaylibUi.Install();
-        RaylibAudioBackend.Install(options.mute);
+        var audio = RaylibAudioBackend.Install(options.mute);
         InputSamplers.Add(RaylibInputSampler.Sample);
         if (options.bot && context.botSampler is not null) InputSamplers.Add(context.botSampler);
-        SceneManager.LoadSceneNow(scene);
-        stats.Begin();
-        window.Run(Limit(options, stats), stats.Frame);
-        stats.End();
-        if (options.screenshot is not null) window.CaptureCurrentFrame(options.screenshot);
-        if (context.botSampler is not null) InputSamplers.Remove(context.botSampler);
-        InputSamplers.Remove(RaylibInputSampler.Sample);
-        RaylibUi.Shutdown();
+        try
+        {
+            SceneManager.LoadSceneNow(scene);
+            stats.Begin();
+            window.Run(Limit(options, stats), stats.Frame);
+            stats.End();
+            if (options.screenshot is not null) window.CaptureCurrentFrame(options.screenshot);
+        }
+        finally
+        {
+            // The device, the widgets and the input steps go with the window, also when the run failed.
+            if (context.botSampler is not null) InputSamplers.Remove(context.botSampler);
+            InputSamplers.Remove(RaylibInputSampler.Sample);
+            RaylibUi.Shutdown();
+            (audio as RaylibAudioBackend)?.Shutdown();
+        }
     }
 }

@@ -17,6 +17,8 @@ public sealed class DesktopWindow : IDisposable
     private bool _open;
     private bool _focused = true;
     private int _appliedFrameRate = int.MinValue;
+    private int _refreshRate;
+    private double _refreshAskedAt;
     private string? _screenshotRequest;
     private int _windowedWidth, _windowedHeight;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -29,9 +31,6 @@ public sealed class DesktopWindow : IDisposable
     }
 
     public WorldRenderer renderer { get; } = new();
-
-    /// <summary>True while the window is open.</summary>
-    public bool isOpen => _open;
 
     /// <summary>Opens the window, uploads the atlas and installs the drawing and input steps into the frame loop.</summary>
     public void Open()
@@ -116,14 +115,21 @@ public sealed class DesktopWindow : IDisposable
     private void ApplyFrameRate()
     {
         int wanted = Application.targetFrameRate;
-        if (wanted <= 0)
-        {
-            int refresh = Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
-            wanted = _options.vsync ? (refresh > 0 ? refresh : 60) : 0;
-        }
+        if (wanted <= 0) wanted = _options.vsync ? MonitorRefreshRate() : 0;
         if (wanted == _appliedFrameRate) return;
         _appliedFrameRate = wanted;
         Raylib_cs.Raylib.SetTargetFPS(wanted);
+    }
+
+    /// <summary>The refresh rate of the window's monitor (60 when unknown), asked of the window system once a second.</summary>
+    private int MonitorRefreshRate()
+    {
+        double now = _clock.Elapsed.TotalSeconds;
+        if (_refreshRate > 0 && now - _refreshAskedAt < 1.0) return _refreshRate;
+        int refresh = Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
+        _refreshRate = refresh > 0 ? refresh : 60;
+        _refreshAskedAt = now;
+        return _refreshRate;
     }
 
     private void DrawFrame(Scene scene)

@@ -8,7 +8,6 @@ public static class InputSamplers
 {
     private static readonly List<Action> Samplers = new();
 
-    public static IReadOnlyList<Action> all => Samplers;
 
     public static void Add(Action sampler)
     {

@@ -79,14 +79,7 @@ public static class Program
             Rl.ClearBackground(Raylib_cs.Color.Black);
             int w = Rl.GetScreenWidth(), h = Rl.GetScreenHeight();
             foreach (IScreenPass pass in ScreenPasses.all) pass.Draw(scene, w, h);
-            if (++frame == 5)
-            {
-                Rlgl.DrawRenderBatchActive();
-                Raylib_cs.Image shot = Rl.LoadImageFromScreen();
-                Rl.ExportImage(shot, screenshot);
-                Rl.UnloadImage(shot);
-                ready = true;
-            }
+            if (++frame == 5) ready = Screenshots.Capture(screenshot);
             Rl.EndDrawing();
         };
 

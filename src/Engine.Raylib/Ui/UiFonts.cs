@@ -69,8 +69,6 @@ public static class UiFonts
         }
     }
 
-    /// <summary>Every code point loaded with the font.</summary>
-    public static IReadOnlyList<int> codepoints => _codepoints ??= BuildCodepoints();
 
     /// <summary>The face to draw text of a weight at a pixel size.</summary>
     internal static UiFontFace Get(bool bold, float pixelSize)
