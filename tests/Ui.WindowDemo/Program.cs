@@ -32,7 +32,7 @@ public static class Program
         string[] size = (Option(args, "--size") ?? "1280x720").Split('x');
         int width = int.Parse(size[0], CultureInfo.InvariantCulture), height = int.Parse(size[1], CultureInfo.InvariantCulture);
 
-        Log.AddSink(new ConsoleLogSink());
+        Log.AddSink(new WriterLogSink(Console.Out, Console.Error));
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.InitWindow(width, height, Title);
         Rl.SetTargetFPS(60);

@@ -63,8 +63,8 @@ internal static class Destroyer
 
     private static bool IsTemplate(EngineObject obj) => obj switch
     {
-        GameObject go => go.scene.isTemplateStore,
-        Component c => c.gameObject.scene.isTemplateStore,
+        GameObject go => Templates.IsTemplate(go),
+        Component c => Templates.IsTemplate(c.gameObject),
         _ => false,
     };
 }

@@ -20,7 +20,6 @@ public abstract class EngineObject
     /// <summary>True once the object has been destroyed.</summary>
     public bool isDestroyed { get; internal set; }
 
-    internal EngineObject ShallowCopy() => (EngineObject)MemberwiseClone();
 
     /// <summary>Clones a template (or live object) tree into the active scene.</summary>
     public static GameObject Instantiate(GameObject original) => ObjectCloner.Instantiate(original, null, false, null, null);

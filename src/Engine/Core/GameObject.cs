@@ -61,7 +61,7 @@ public sealed class GameObject : EngineObject
     /// <summary>Active itself and every ancestor active.</summary>
     public bool activeInHierarchy => activeInHierarchyCached && !isDestroyed;
 
-    internal IReadOnlyList<Component> components => _components;
+    internal List<Component> components => _components;
 
     internal bool activeSelfRaw
     {

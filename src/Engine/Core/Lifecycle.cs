@@ -37,7 +37,6 @@ internal static class Lifecycle
             if (nowActive) WakeAndEnable(changed);
             else
             {
-                // Indexed: a pooled effect is switched off every few frames, and an interface's enumerator is boxed.
                 for (int i = 0; i < changed.Count; i++)
                 {
                     var comps = changed[i].components;
@@ -163,22 +162,19 @@ internal static class Lifecycle
     private static void DestroyComponentCallbacks(Component c, bool live)
     {
         if (c.isDestroyed) return;
-        if (c is Behaviour b)
+        var b = c as Behaviour;
+        if (b is not null && live)
         {
-            if (live)
-            {
-                Disable(b);
-                CoroutineScheduler.StopAll(b);
-                InvokeScheduler.Cancel(b, null);
-            }
-            c.isDestroyed = true;
-            if (live && b.awoken)
-            {
-                try { b.OnDestroy(); }
-                catch (Exception e) { Report(e, b, nameof(Behaviour.OnDestroy)); }
-            }
+            Disable(b);
+            CoroutineScheduler.StopAll(b);
+            InvokeScheduler.Cancel(b, null);
         }
         c.isDestroyed = true;
+        if (b is not null && live && b.awoken)
+        {
+            try { b.OnDestroy(); }
+            catch (Exception e) { Report(e, b, nameof(Behaviour.OnDestroy)); }
+        }
     }
 
     /// <summary>Runs Start for behaviours that have not started, including ones queued while doing so.</summary>

@@ -17,14 +17,16 @@ internal static class MessageDispatcher
     /// <summary>Calls the method on the behaviour if its type has one by that name; false when it has none.</summary>
     public static bool TryCall(Behaviour target, string methodName, in MessageArgument argument)
     {
-        Invoker? invoker = Cache.GetOrAdd((target.GetType(), methodName), key => Build(key.Item1, key.Item2));
+        Invoker? invoker = Lookup(target.GetType(), methodName);
         if (invoker is null) return false;
         invoker(target, argument);
         return true;
     }
 
     /// <summary>True when the type has a method of that name taking no or one argument.</summary>
-    public static bool Has(Type type, string methodName) => Cache.GetOrAdd((type, methodName), key => Build(key.Item1, key.Item2)) is not null;
+    public static bool Has(Type type, string methodName) => Lookup(type, methodName) is not null;
+
+    private static Invoker? Lookup(Type type, string methodName) => Cache.GetOrAdd((type, methodName), static key => Build(key.Item1, key.Item2));
 
     private static Invoker? Build(Type type, string methodName)
     {

@@ -29,17 +29,7 @@ internal static class ObjectCloner
         CollectComponents(original, map, pending);
         foreach (var (source, copy) in pending) CopyFields(source, copy, map);
 
-        if (parent is not null)
-        {
-            if (worldPositionStays)
-            {
-                clone.transform.SetParent(parent, true);
-            }
-            else
-            {
-                clone.transform.SetParent(parent, false);
-            }
-        }
+        if (parent is not null) clone.transform.SetParent(parent, worldPositionStays);
         if (position.HasValue) clone.transform.position = position.Value;
         if (rotation.HasValue) clone.transform.rotation = rotation.Value;
 

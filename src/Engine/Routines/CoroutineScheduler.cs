@@ -14,7 +14,6 @@ internal sealed class CoroutineScheduler
     private readonly List<Coroutine> _running = new();
     private int _finishedSinceCompact;
 
-    public int count => _running.Count;
 
     public static Coroutine Start(Behaviour owner, IEnumerator routine)
     {

@@ -1,8 +1,6 @@
-using RageReaper.Engine.Services;
+namespace RageReaper.Engine.Services;
 
-namespace RageReaper.Desktop;
-
-/// <summary>Log lines to text writers: info to one, errors to another (both to the error stream when the report takes standard output).</summary>
+/// <summary>Log lines to text writers: info to one, errors to another (standard output and error, or a test's own writers).</summary>
 public sealed class WriterLogSink : ILogSink
 {
     private readonly TextWriter _info, _error;
