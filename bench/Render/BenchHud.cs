@@ -3,7 +3,7 @@ using Raylib_cs;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Raylib;
 using RageReaper.Engine.Rendering;
-using RageReaper.Engine.Rendering.Art;
+using RageReaper;
 
 namespace RageReaper.Bench.Render;
 

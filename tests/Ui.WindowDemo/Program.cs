@@ -12,6 +12,12 @@ using RageReaper.Engine.Rendering;
 using RageReaper.Engine.Services;
 using RageReaper.Engine.UI;
 using Rl = Raylib_cs.Raylib;
+using RageReaper.Engine.UI.Canvases;
+using RageReaper.Engine.UI.Events;
+using RageReaper.Engine.UI.Layout;
+using RageReaper.Engine.UI.Typography;
+using RageReaper.Engine.UI.Controls;
+using RageReaper.Engine.UI.Images;
 
 namespace RageReaper.Ui.WindowDemo;
 

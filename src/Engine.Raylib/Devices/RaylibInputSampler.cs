@@ -6,6 +6,12 @@ using Rl = Raylib_cs.Raylib;
 using GamepadAxis = RageReaper.Engine.Input.GamepadAxis;
 using GamepadButton = RageReaper.Engine.Input.GamepadButton;
 using RlButton = Raylib_cs.GamepadButton;
+using RageReaper.Engine.UI.Canvases;
+using RageReaper.Engine.UI.Events;
+using RageReaper.Engine.UI.Layout;
+using RageReaper.Engine.UI.Typography;
+using RageReaper.Engine.UI.Controls;
+using RageReaper.Engine.UI.Images;
 
 namespace RageReaper.Engine.Raylib.Devices;
 

@@ -1,6 +1,12 @@
 using System.Text;
 using RageReaper.Engine.UI;
 using Rl = Raylib_cs.Raylib;
+using RageReaper.Engine.UI.Canvases;
+using RageReaper.Engine.UI.Events;
+using RageReaper.Engine.UI.Layout;
+using RageReaper.Engine.UI.Typography;
+using RageReaper.Engine.UI.Controls;
+using RageReaper.Engine.UI.Images;
 
 namespace RageReaper.Engine.Raylib.Ui;
 

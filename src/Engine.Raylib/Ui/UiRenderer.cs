@@ -6,7 +6,13 @@ using Rl = Raylib_cs.Raylib;
 using Color = RageReaper.Engine.Mathematics.Color;
 using Rectangle = Raylib_cs.Rectangle;
 using Rect = RageReaper.Engine.Mathematics.Rect;
-using Image = RageReaper.Engine.UI.Image;
+using Image = RageReaper.Engine.UI.Images.Image;
+using RageReaper.Engine.UI.Canvases;
+using RageReaper.Engine.UI.Events;
+using RageReaper.Engine.UI.Layout;
+using RageReaper.Engine.UI.Typography;
+using RageReaper.Engine.UI.Controls;
+using RageReaper.Engine.UI.Images;
 
 namespace RageReaper.Engine.Raylib.Ui;
 

@@ -1,4 +1,7 @@
 using RageReaper.Engine.Core;
+using RageReaper.Engine.Animation.Controllers;
+using RageReaper.Engine.Animation.Clips;
+using RageReaper.Engine.Animation.Playback;
 
 namespace RageReaper.Engine.Animation;
 

@@ -1,5 +1,8 @@
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Services;
+using RageReaper.Engine.Animation.Controllers;
+using RageReaper.Engine.Animation.Clips;
+using RageReaper.Engine.Animation.Playback;
 
 namespace RageReaper.Engine.Animation;
 

@@ -1,3 +1,7 @@
+using RageReaper.Engine.Animation.Controllers;
+using RageReaper.Engine.Animation.Clips;
+using RageReaper.Engine.Animation.Playback;
+
 namespace RageReaper.Engine.Animation;
 
 /// <summary>A clip playing on an animator layer and its blend weight.</summary>

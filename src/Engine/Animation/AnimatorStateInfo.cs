@@ -1,3 +1,7 @@
+using RageReaper.Engine.Animation.Controllers;
+using RageReaper.Engine.Animation.Clips;
+using RageReaper.Engine.Animation.Playback;
+
 namespace RageReaper.Engine.Animation;
 
 /// <summary>What a layer is playing: the state's hashes, where it is in its clip and how fast it runs.</summary>

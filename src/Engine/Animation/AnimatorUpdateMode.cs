@@ -1,3 +1,7 @@
+using RageReaper.Engine.Animation.Controllers;
+using RageReaper.Engine.Animation.Clips;
+using RageReaper.Engine.Animation.Playback;
+
 namespace RageReaper.Engine.Animation;
 
 /// <summary>Which clock an animator follows.</summary>

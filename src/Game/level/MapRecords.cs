@@ -1,4 +1,3 @@
-using RageReaper.Engine.Rendering.Art;
 
 namespace RageReaper;
 

@@ -8,6 +8,9 @@ using RageReaper.Engine.Physics;
 using RageReaper.Engine.Rendering;
 using RageReaper.Engine.Routines;
 using RageReaper.Engine.Services;
+using RageReaper.Engine.Animation.Controllers;
+using RageReaper.Engine.Animation.Clips;
+using RageReaper.Engine.Animation.Playback;
 
 namespace RageReaper;
 

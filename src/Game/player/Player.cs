@@ -10,6 +10,9 @@ using RageReaper.Engine.Particles;
 using RageReaper.Engine.Physics;
 using RageReaper.Engine.Routines;
 using RageReaper.Engine.Services;
+using RageReaper.Engine.Animation.Controllers;
+using RageReaper.Engine.Animation.Clips;
+using RageReaper.Engine.Animation.Playback;
 
 namespace RageReaper;
 

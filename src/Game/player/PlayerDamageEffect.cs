@@ -1,5 +1,8 @@
 using RageReaper.Engine.Animation;
 using RageReaper.Engine.Core;
+using RageReaper.Engine.Animation.Controllers;
+using RageReaper.Engine.Animation.Clips;
+using RageReaper.Engine.Animation.Playback;
 
 namespace RageReaper;
 

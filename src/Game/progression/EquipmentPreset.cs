@@ -79,7 +79,7 @@ public sealed class EquipmentPreset
         var overrides = player.animatorOverrideController;
 
         var weaponSpell = Place(Optional<GameObject>(weapon.WeaponspellPath), player.transform.Find("WeaponSpell"));
-        if (overrides is not null) overrides[WeaponSpellClipSlot] = Optional<Engine.Animation.AnimationClip>(weapon.WeaponSpellClipPath);
+        if (overrides is not null) overrides[WeaponSpellClipSlot] = Optional<Engine.Animation.Clips.AnimationClip>(weapon.WeaponSpellClipPath);
         if (weaponSpell is not null)
         {
             Log.Info(weaponSpell.name);
@@ -125,7 +125,7 @@ public sealed class EquipmentPreset
         if (running is not null && running.name != Player.CustomControllerName) player.animatorName = running.name;
     }
 
-    private static void EquipSpell(Items.Spell? spell, Transform? holder, Engine.Animation.AnimatorOverrideController? overrides, string slot)
+    private static void EquipSpell(Items.Spell? spell, Transform? holder, Engine.Animation.Controllers.AnimatorOverrideController? overrides, string slot)
     {
         if (spell is null)
         {
@@ -133,7 +133,7 @@ public sealed class EquipmentPreset
             return;
         }
         var placed = Place(Optional<GameObject>(spell.spellPath), holder);
-        if (overrides is not null) overrides[slot] = Optional<Engine.Animation.AnimationClip>(spell.spellClipPath);
+        if (overrides is not null) overrides[slot] = Optional<Engine.Animation.Clips.AnimationClip>(spell.spellClipPath);
         if (placed is null) return;
         if (placed.GetComponent<Weapon>() is { } own) own.weaponDamage = spell.damage;
         foreach (var t in new FindChildHelper().FindChild(placed.transform))

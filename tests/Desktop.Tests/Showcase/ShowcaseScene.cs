@@ -4,7 +4,7 @@ using RageReaper.Engine.Core;
 using RageReaper.Engine.Mathematics;
 using RageReaper.Engine.Particles;
 using RageReaper.Engine.Rendering;
-using RageReaper.Engine.Rendering.Art;
+using RageReaper;
 
 namespace RageReaper.Desktop.Tests.Showcase;
 

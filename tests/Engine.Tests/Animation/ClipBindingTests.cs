@@ -1,6 +1,9 @@
 using System.Numerics;
 using RageReaper.Engine.Animation;
 using RageReaper.Engine.Core;
+using RageReaper.Engine.Animation.Controllers;
+using RageReaper.Engine.Animation.Clips;
+using RageReaper.Engine.Animation.Playback;
 
 namespace RageReaper.Engine.Tests.Animation;
 

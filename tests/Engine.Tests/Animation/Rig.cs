@@ -2,6 +2,9 @@ using RageReaper.Engine.Animation;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Hosting;
 using RageReaper.Engine.Services;
+using RageReaper.Engine.Animation.Controllers;
+using RageReaper.Engine.Animation.Clips;
+using RageReaper.Engine.Animation.Playback;
 
 namespace RageReaper.Engine.Tests.Animation;
 

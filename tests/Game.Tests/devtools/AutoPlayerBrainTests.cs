@@ -3,6 +3,12 @@ using RageReaper.Engine.Core;
 using RageReaper.Engine.Input;
 using RageReaper.Engine.Services;
 using RageReaper.Engine.UI;
+using RageReaper.Engine.UI.Canvases;
+using RageReaper.Engine.UI.Events;
+using RageReaper.Engine.UI.Layout;
+using RageReaper.Engine.UI.Typography;
+using RageReaper.Engine.UI.Controls;
+using RageReaper.Engine.UI.Images;
 
 namespace RageReaper.Tests.Devtools;
 

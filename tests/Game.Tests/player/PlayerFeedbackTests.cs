@@ -1,6 +1,9 @@
 using RageReaper.Engine.Animation;
 using RageReaper.Engine.Audio;
 using RageReaper.Engine.Core;
+using RageReaper.Engine.Animation.Controllers;
+using RageReaper.Engine.Animation.Clips;
+using RageReaper.Engine.Animation.Playback;
 
 namespace RageReaper.Tests.Player;
 

@@ -60,7 +60,7 @@ public abstract class PlayerScene : GameTest
     protected RageReaper.Player Spawn(float x = 0f, EquipmentPreset? preset = null, float maxHealth = 100f,
         float regenPerSecond = 0f, float armor = 0f, bool moveInAir = true, float damageFactor = 0f)
     {
-        var death = Engine.Services.Resources.Load<Engine.Animation.RuntimeAnimatorController>(PlayerAnimations.Folder + PlayerAnimations.DeathControllerName);
+        var death = Engine.Services.Resources.Load<Engine.Animation.Controllers.RuntimeAnimatorController>(PlayerAnimations.Folder + PlayerAnimations.DeathControllerName);
         var settings = new PlayerRig.Settings(preset ?? Preset(), death)
         {
             maxHealth = maxHealth,

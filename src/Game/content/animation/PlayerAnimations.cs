@@ -3,6 +3,9 @@ using RageReaper.Engine.Core;
 using RageReaper.Engine.Particles;
 using RageReaper.Engine.Physics;
 using RageReaper.Engine.Services;
+using RageReaper.Engine.Animation.Controllers;
+using RageReaper.Engine.Animation.Clips;
+using RageReaper.Engine.Animation.Playback;
 
 namespace RageReaper;
 

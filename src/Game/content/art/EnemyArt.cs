@@ -1,7 +1,6 @@
 using System.Numerics;
 using RageReaper.Engine.Mathematics;
 using RageReaper.Engine.Rendering;
-using RageReaper.Engine.Rendering.Art;
 using RageReaper.Engine.Rendering.Shapes;
 
 namespace RageReaper;

@@ -2,7 +2,6 @@ using System.Numerics;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Physics;
 using RageReaper.Engine.Rendering;
-using RageReaper.Engine.Rendering.Art;
 
 namespace RageReaper;
 

@@ -4,6 +4,9 @@ using RageReaper.Engine.Core;
 using RageReaper.Engine.Mathematics;
 using RageReaper.Engine.Particles;
 using RageReaper.Engine.Rendering;
+using RageReaper.Engine.Animation.Controllers;
+using RageReaper.Engine.Animation.Clips;
+using RageReaper.Engine.Animation.Playback;
 
 namespace RageReaper;
 

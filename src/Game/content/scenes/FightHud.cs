@@ -3,8 +3,16 @@ using RageReaper.Engine.Animation;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Mathematics;
 using RageReaper.Engine.Rendering;
-using RageReaper.Engine.Rendering.Art;
 using RageReaper.Engine.UI;
+using RageReaper.Engine.UI.Canvases;
+using RageReaper.Engine.UI.Events;
+using RageReaper.Engine.UI.Layout;
+using RageReaper.Engine.UI.Typography;
+using RageReaper.Engine.UI.Controls;
+using RageReaper.Engine.UI.Images;
+using RageReaper.Engine.Animation.Controllers;
+using RageReaper.Engine.Animation.Clips;
+using RageReaper.Engine.Animation.Playback;
 
 namespace RageReaper;
 

@@ -2,6 +2,12 @@ using System.Numerics;
 using RageReaper.Engine.Cameras;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.UI;
+using RageReaper.Engine.UI.Canvases;
+using RageReaper.Engine.UI.Events;
+using RageReaper.Engine.UI.Layout;
+using RageReaper.Engine.UI.Typography;
+using RageReaper.Engine.UI.Controls;
+using RageReaper.Engine.UI.Images;
 
 namespace RageReaper;
 

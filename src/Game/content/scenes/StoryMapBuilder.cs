@@ -6,8 +6,10 @@ using RageReaper.Engine.Core;
 using RageReaper.Engine.Mathematics;
 using RageReaper.Engine.Physics;
 using RageReaper.Engine.Rendering;
-using RageReaper.Engine.Rendering.Art;
 using RageReaper.Engine.Services;
+using RageReaper.Engine.Animation.Controllers;
+using RageReaper.Engine.Animation.Clips;
+using RageReaper.Engine.Animation.Playback;
 
 namespace RageReaper;
 

@@ -1,0 +1,15 @@
+using RageReaper.Engine.Animation.Clips;
+using RageReaper.Engine.Animation.Playback;
+
+namespace RageReaper.Engine.Animation.Controllers;
+
+/// <summary>The kinds of animator parameters.</summary>
+public enum AnimatorControllerParameterType
+{
+    Float,
+    Int,
+    Bool,
+
+    /// <summary>A bool that stays set until a transition that tests it fires (or it is reset).</summary>
+    Trigger,
+}

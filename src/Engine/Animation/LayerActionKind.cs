@@ -1,9 +1,0 @@
-namespace RageReaper.Engine.Animation;
-
-/// <summary>What a queued layer action tells: events passed in a stretch of a clip, a state entered, a state left.</summary>
-internal enum LayerActionKind
-{
-    Events,
-    Enter,
-    Exit,
-}

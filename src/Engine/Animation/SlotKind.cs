@@ -1,9 +1,0 @@
-namespace RageReaper.Engine.Animation;
-
-/// <summary>What a binding slot writes.</summary>
-internal enum SlotKind
-{
-    TransformChannel,
-    Member,
-    Active,
-}

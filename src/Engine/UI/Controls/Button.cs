@@ -1,0 +1,26 @@
+using RageReaper.Engine.UI.Canvases;
+using RageReaper.Engine.UI.Events;
+using RageReaper.Engine.UI.Layout;
+using RageReaper.Engine.UI.Typography;
+using RageReaper.Engine.UI.Images;
+
+namespace RageReaper.Engine.UI.Controls;
+
+/// <summary>A control that calls its <see cref="onClick"/> listeners when pressed and released over it while interactable.</summary>
+public sealed class Button : Selectable, IPointerClickHandler
+{
+    /// <summary>Called on every click.</summary>
+    public UiEvent onClick = new();
+
+    /// <inheritdoc />
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (IsInteractable()) onClick.Invoke();
+    }
+
+    /// <summary>Clicks the button from code (the bot, keyboard shortcuts); does nothing when not interactable.</summary>
+    public void Press()
+    {
+        if (IsInteractable()) onClick.Invoke();
+    }
+}

@@ -1,8 +1,0 @@
-namespace RageReaper.Engine.UI;
-
-/// <summary>Whether a grid fills rows (horizontal) or columns (vertical) first.</summary>
-public enum GridAxis
-{
-    Horizontal,
-    Vertical,
-}

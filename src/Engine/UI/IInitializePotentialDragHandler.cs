@@ -1,8 +1,0 @@
-namespace RageReaper.Engine.UI;
-
-/// <summary>Receives the press that may start a drag from the pointer router.</summary>
-public interface IInitializePotentialDragHandler
-{
-    /// <summary>Called when the pointer is pressed on an element that can be dragged (clear useDragThreshold to drag at once).</summary>
-    void OnInitializePotentialDrag(PointerEventData eventData);
-}

@@ -1,0 +1,14 @@
+using RageReaper.Engine.UI.Canvases;
+using RageReaper.Engine.UI.Events;
+using RageReaper.Engine.UI.Layout;
+using RageReaper.Engine.UI.Typography;
+using RageReaper.Engine.UI.Controls;
+
+namespace RageReaper.Engine.UI.Images;
+
+/// <summary>Where a vertical fill starts (<see cref="Image.fillOrigin"/>).</summary>
+public enum OriginVertical
+{
+    Bottom,
+    Top,
+}

@@ -1,6 +1,0 @@
-using System.Numerics;
-
-namespace RageReaper.Engine.UI;
-
-/// <summary>A corner of a UI triangle: position in the element's local units and texture coordinate 0..1 over the sprite (0, 0 bottom-left).</summary>
-public readonly record struct UiVertex(Vector2 position, Vector2 uv);

@@ -1,0 +1,78 @@
+using RageReaper.Engine.Rendering;
+using RageReaper.Engine.Services;
+
+namespace RageReaper;
+
+/// <summary>
+/// The game's registration with the engine: the "GameData" text, the item assets, the catalogue and the equipment
+/// preset, the player's art, animations, effects and sounds, the physics layers and the scenes. Every data file is
+/// read and checked first, so a bad file stops start-up with its file, line and field and registers nothing.
+/// </summary>
+public static class GameSetup
+{
+    public const string ItemsFolder = "Items/";
+    public const string ItemCatalogueResource = "ItemCatalogue";
+    public const string EquipmentPresetResource = "EquipmentPreset";
+
+    public const string GameDataFile = "GameData.txt";
+    public const string ItemsFile = "items.txt";
+    public const string EquipmentFile = "equipment.txt";
+    public const string MapsFile = "maps.txt";
+
+    /// <summary>The data folder next to the game's binaries.</summary>
+    public static string defaultDataFolder => Path.Combine(AppContext.BaseDirectory, "content", "data");
+
+    public static void Register() => Register(defaultDataFolder);
+
+    /// <summary>Registers from the given data folder; throws <see cref="DataFileException"/> for a bad file.</summary>
+    public static void Register(string dataFolder)
+    {
+        string gameDataPath = Path.Combine(dataFolder, GameDataFile);
+        if (!File.Exists(gameDataPath)) throw new DataFileException(gameDataPath, 0, "", "the file does not exist");
+        string gameData = File.ReadAllText(gameDataPath);
+        GameDataText.Parse(gameDataPath, gameData);
+        var itemRecords = ItemRecords.Read(Path.Combine(dataFolder, ItemsFile));
+        var presetRecord = EquipmentRecords.Read(Path.Combine(dataFolder, EquipmentFile), itemRecords);
+        var maps = MapRecords.Read(Path.Combine(dataFolder, MapsFile));
+        var enemies = EnemySetup.Read(dataFolder, maps);
+        var finishingSets = FinishingSets.Build(Path.Combine(dataFolder, FinishingSets.DataFile), LimbPaths.Player, LimbPaths.Enemy);
+
+        Resources.Register(SaveController.GameDataResource, () => new TextAsset(SaveController.GameDataResource, gameData));
+        foreach (var record in itemRecords)
+        {
+            // An item asset restores itself from the store when it is first loaded, as a data asset does when enabled.
+            Resources.Register<Item>(ItemsFolder + record.name, () =>
+            {
+                var item = ItemRecords.Build(record);
+                item.LoadData();
+                return item;
+            });
+        }
+        Resources.Register(ItemCatalogueResource, () => new ItemCatalogue(itemRecords.Select(r => LoadItem(r.name)!).ToArray()));
+        Resources.Register(EquipmentPresetResource, () => EquipmentRecords.Build(presetRecord, LoadItem));
+
+        Layers.ConfigureCollisions();
+        DefineArt(maps);
+        PlayerEffects.Register();
+        PlayerAnimations.Register();
+        GameSounds.Register();
+        EnemySetup.Register(enemies);
+        EnemySceneBuilder.finishingSets = finishingSets;
+        GameScenes.Register(maps);
+    }
+
+    /// <summary>Defines the sprites the maps draw, so the host rasterises them before the first scene.</summary>
+    private static void DefineArt(IReadOnlyList<MapDefinition> maps)
+    {
+        BuiltinSprites.EnsureDefined();
+        PanelArt.Define();
+        PlayerArt.Define();
+        SwordArt.Define();
+        BridgeArt.Define();
+        FightArt.Define();
+        foreach (var theme in maps.Select(m => m.theme).Distinct()) BackdropArt.LayersOf(theme);
+    }
+
+    /// <summary>The item asset of a name (the same object for every caller).</summary>
+    public static Item? LoadItem(string name) => Resources.Load<Item>(ItemsFolder + name);
+}
