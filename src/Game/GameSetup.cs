@@ -35,6 +35,7 @@ public static class GameSetup
         var presetRecord = EquipmentRecords.Read(Path.Combine(dataFolder, EquipmentFile), itemRecords);
         var maps = MapRecords.Read(Path.Combine(dataFolder, MapsFile));
         var enemies = EnemySetup.Read(dataFolder, maps);
+        var language = DataFile.Read(Path.Combine(dataFolder, Language.DataFile));
         var finishingSets = FinishingSets.Build(Path.Combine(dataFolder, FinishingSets.DataFile), LimbPaths.Player, LimbPaths.Enemy);
 
         Resources.Register(SaveController.GameDataResource, () => new TextAsset(SaveController.GameDataResource, gameData));
@@ -51,6 +52,7 @@ public static class GameSetup
         Resources.Register(ItemCatalogueResource, () => new ItemCatalogue(itemRecords.Select(r => LoadItem(r.name)!).ToArray()));
         Resources.Register(EquipmentPresetResource, () => EquipmentRecords.Build(presetRecord, LoadItem));
 
+        Language.Load(language);
         Layers.ConfigureCollisions();
         DefineArt(maps);
         PlayerEffects.Register();
