@@ -53,6 +53,7 @@ public static class GameSetup
         Resources.Register(EquipmentPresetResource, () => EquipmentRecords.Build(presetRecord, LoadItem));
 
         Language.Load(language);
+        GameControls.Install();
         Layers.ConfigureCollisions();
         DefineArt(maps);
         PlayerEffects.Register();
