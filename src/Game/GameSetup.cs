@@ -49,7 +49,9 @@ public static class GameSetup
                 return item;
             });
         }
-        Resources.Register(ItemCatalogueResource, () => new ItemCatalogue(itemRecords.Select(r => LoadItem(r.name)!).ToArray()));
+        Resources.Register(ItemCatalogueResource, () => new ItemCatalogue(
+            itemRecords.Select(r => LoadItem(r.name)!).ToArray(),
+            itemRecords.Where(ItemRecords.IsForSale).Select(r => LoadItem(r.name)!).ToArray()));
         Resources.Register(EquipmentPresetResource, () => EquipmentRecords.Build(presetRecord, LoadItem));
 
         Language.Load(language);
@@ -62,6 +64,15 @@ public static class GameSetup
         EnemySetup.Register(enemies);
         EnemySceneBuilder.finishingSets = finishingSets;
         GameScenes.Register(maps);
+        CheckResourcePaths(itemRecords);
+    }
+
+    /// <summary>Every resource path the data files name, looked up now that everything is registered.</summary>
+    private static void CheckResourcePaths(IReadOnlyList<DataSection> itemRecords)
+    {
+        var check = new ResourcePathCheck();
+        foreach (var record in itemRecords) ItemRecords.AddPaths(record, check);
+        check.ThrowIfAnyMissing();
     }
 
     /// <summary>Defines the sprites the maps draw, so the host rasterises them before the first scene.</summary>
