@@ -60,7 +60,7 @@ public static class GameSetup
         DefineArt(maps);
         PlayerEffects.Register();
         PlayerAnimations.Register();
-        GameSounds.Register();
+        WeaponKinds.Register();
         EnemySetup.Register(enemies);
         EnemySceneBuilder.finishingSets = finishingSets;
         GameScenes.Register(maps);
@@ -71,7 +71,12 @@ public static class GameSetup
     private static void CheckResourcePaths(IReadOnlyList<DataSection> itemRecords)
     {
         var check = new ResourcePathCheck();
-        foreach (var record in itemRecords) ItemRecords.AddPaths(record, check);
+        foreach (var record in itemRecords)
+        {
+            if (record.GetString("kind") == "weapon" && !ItemRecords.IsWhollyUnbuilt(record) && WeaponKinds.Find(record.name) is null)
+                throw new DataFileException(record.file, record.line, record.name, "a built weapon needs its entry in the weapons table");
+            ItemRecords.AddPaths(record, check);
+        }
         check.ThrowIfAnyMissing();
     }
 
@@ -81,7 +86,7 @@ public static class GameSetup
         BuiltinSprites.EnsureDefined();
         PanelArt.Define();
         PlayerArt.Define();
-        SwordArt.Define();
+        WeaponKinds.DefineArt();
         BridgeArt.Define();
         FightArt.Define();
         foreach (var theme in maps.Select(m => m.theme).Distinct()) BackdropArt.LayersOf(theme);

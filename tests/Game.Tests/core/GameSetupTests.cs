@@ -141,17 +141,29 @@ public class GameSetupTests : GameTest
     }
 
     [Fact]
+    public void A_weapon_marked_built_needs_its_entry_in_the_weapons_table()
+    {
+        string folder = CopyWithItemsLine("[Cudgel]\nunbuilt = all", "[Cudgel]\nunbuilt = iconItem");
+
+        var error = Assert.Throws<DataFileException>(() => GameSetup.Register(folder));
+
+        Assert.Equal((LineOf(folder, "[Cudgel]"), "Cudgel"), (error.line, error.field));
+        Assert.Contains("weapons table", error.Message);
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
     public void Every_missing_path_is_listed_not_only_the_first()
     {
-        string folder = CopyWithItemsLine("[Shovel]\nunbuilt = all", "[Shovel]");
+        string folder = CopyWithItemsLine("[Shadow Thorns]\nunbuilt = all", "[Shadow Thorns]");
 
         var error = Assert.Throws<Engine.Hosting.GameSetupException>(() => GameSetup.Register(folder));
 
         var lines = error.Message.Split('\n');
         Assert.Equal($"{lines.Length - 1} resource paths in the data files name nothing:", lines[0]);
-        Assert.Equal(12, lines.Length - 1);
+        Assert.Equal(4, lines.Length - 1);
         Assert.All(lines.Skip(1), l => Assert.Contains("items.txt, line ", l));
-        Assert.Contains(lines, l => l.Contains("field 'Weaponspell': 'Spells/ShovelSpawn'"));
+        Assert.Contains(lines, l => l.Contains("field 'spell': 'Spells/ShadowThorns'"));
         Directory.Delete(folder, true);
     }
 
