@@ -57,7 +57,7 @@ public static class GameSetup
         Language.Load(language);
         GameControls.Install();
         Layers.ConfigureCollisions();
-        DefineArt(maps);
+        DefineArt();
         PlayerEffects.Register();
         PlayerAnimations.Register();
         WeaponKinds.Register();
@@ -81,15 +81,14 @@ public static class GameSetup
     }
 
     /// <summary>Defines the sprites the maps draw, so the host rasterises them before the first scene.</summary>
-    private static void DefineArt(IReadOnlyList<MapDefinition> maps)
+    private static void DefineArt()
     {
         BuiltinSprites.EnsureDefined();
         PanelArt.Define();
         PlayerArt.Define();
         WeaponKinds.DefineArt();
-        BridgeArt.Define();
+        LocationKinds.DefineArt();
         FightArt.Define();
-        foreach (var theme in maps.Select(m => m.theme).Distinct()) BackdropArt.LayersOf(theme);
     }
 
     /// <summary>The item asset of a name (the same object for every caller).</summary>
