@@ -3,15 +3,25 @@ using RageReaper.Engine.Mathematics;
 
 namespace RageReaper;
 
-/// <summary>Reads the enemy data file: one "[kind]" record per enemy kind, named after its <see cref="Wrag"/> value.</summary>
+/// <summary>
+/// Reads the enemy data file: one "[kind]" record per enemy kind, named after its <see cref="Wrag"/> value. A kind
+/// marked "unbuilt = True" (its variant or art not made yet) is left out: no template, and no fight may name it.
+/// </summary>
 public static class EnemyKindRecords
 {
+    public const string UnbuiltField = "unbuilt";
+
     public static IReadOnlyList<EnemyKind> Read(string path) => Parse(DataFile.Read(path));
 
     public static IReadOnlyList<EnemyKind> Parse(DataFile file)
     {
         var kinds = new List<EnemyKind>();
-        foreach (var record in file.sections) kinds.Add(Build(record));
+        foreach (var record in file.sections)
+        {
+            if (!DataSection.TryEnumName(record.name, out Wrag _))
+                throw new DataFileException(record.file, record.line, record.name, "not an enemy kind");
+            if (!record.GetBool(UnbuiltField, false)) kinds.Add(Build(record));
+        }
         return kinds;
     }
 

@@ -71,7 +71,7 @@ public static class WaveRecords
             int place = parts.Length == 2 ? location.IndexOfPlace(parts[1]) : -1;
             if (parts.Length != 2 || !DataSection.TryEnumName(parts[0], out Wrag kind) || place < 0)
                 throw r.Error("spawners", $"'{entry}' is not an enemy kind and a place of the {location.name} ({string.Join(", ", location.spawnPlaces)}), such as 'Enemy1 {location.spawnPlaces[0]}'");
-            if (kinds.All(k => k.kind != kind)) throw r.Error("spawners", $"{kind} has no record in the enemy data");
+            if (kinds.All(k => k.kind != kind)) throw r.Error("spawners", $"{kind} has no record in the enemy data, or is marked unbuilt there");
             wave.spawnPoints.Add(new SpawnPointRecord(kind, parts[1], place));
         }
         if (wave.spawnPoints.Count == 0 && wave.totalEnemies > 0) throw r.Error("spawners", "a map with enemies needs spawn points");

@@ -73,3 +73,22 @@ public class EnemyVariantTests : GameTest
         Assert.All(EnemyVariants.All, v => Assert.True(typeof(Enemy).IsAssignableFrom(v.component)));
     }
 }
+
+public class UnbuiltEnemyKindTests : GameTest
+{
+    [Fact]
+    public void An_unbuilt_kind_is_left_out_and_a_fight_naming_it_stops_start_up()
+    {
+        string text = File.ReadAllText(Path.Combine(GameSetup.defaultDataFolder, EnemySetup.EnemiesFile))
+            + "\n[Enemy24Krab]\nunbuilt = True\nvariant = EnemyKrab\nrank = soldier\n";
+        var kinds = EnemyKindRecords.Parse(DataFile.Parse("enemies.txt", text));
+        Assert.DoesNotContain(kinds, k => k.kind == Wrag.Enemy24Krab);
+        Assert.Equal(2, kinds.Count);
+
+        var maps = MapRecords.Read(Path.Combine(GameSetup.defaultDataFolder, GameSetup.MapsFile)).Where(m => m.sceneName == "map1").ToList();
+        var waves = DataFile.Parse("waves.txt", "[map1]\nenemies = soldier 3\nspawners = Enemy1 left, Enemy24Krab right\n");
+        var e = Assert.Throws<DataFileException>(() => WaveRecords.Parse(waves, kinds, maps));
+        Assert.Equal((3, "spawners"), (e.line, e.field));
+        Assert.Contains("marked unbuilt", e.Message);
+    }
+}
