@@ -49,30 +49,46 @@ public static class GameSetup
                 return item;
             });
         }
-        Resources.Register(ItemCatalogueResource, () => new ItemCatalogue(itemRecords.Select(r => LoadItem(r.name)!).ToArray()));
+        Resources.Register(ItemCatalogueResource, () => new ItemCatalogue(
+            itemRecords.Select(r => LoadItem(r.name)!).ToArray(),
+            itemRecords.Where(ItemRecords.IsForSale).Select(r => LoadItem(r.name)!).ToArray()));
         Resources.Register(EquipmentPresetResource, () => EquipmentRecords.Build(presetRecord, LoadItem));
 
         Language.Load(language);
+        GameControls.Install();
         Layers.ConfigureCollisions();
-        DefineArt(maps);
+        DefineArt();
         PlayerEffects.Register();
         PlayerAnimations.Register();
-        GameSounds.Register();
+        WeaponKinds.Register();
         EnemySetup.Register(enemies);
         EnemySceneBuilder.finishingSets = finishingSets;
         GameScenes.Register(maps);
+        CheckResourcePaths(itemRecords);
+    }
+
+    /// <summary>Every resource path the data files name, looked up now that everything is registered.</summary>
+    private static void CheckResourcePaths(IReadOnlyList<DataSection> itemRecords)
+    {
+        var check = new ResourcePathCheck();
+        foreach (var record in itemRecords)
+        {
+            if (record.GetString("kind") == "weapon" && !ItemRecords.IsWhollyUnbuilt(record) && WeaponKinds.Find(record.name) is null)
+                throw new DataFileException(record.file, record.line, record.name, "a built weapon needs its entry in the weapons table");
+            ItemRecords.AddPaths(record, check);
+        }
+        check.ThrowIfAnyMissing();
     }
 
     /// <summary>Defines the sprites the maps draw, so the host rasterises them before the first scene.</summary>
-    private static void DefineArt(IReadOnlyList<MapDefinition> maps)
+    private static void DefineArt()
     {
         BuiltinSprites.EnsureDefined();
         PanelArt.Define();
         PlayerArt.Define();
-        SwordArt.Define();
-        BridgeArt.Define();
+        WeaponKinds.DefineArt();
+        LocationKinds.DefineArt();
         FightArt.Define();
-        foreach (var theme in maps.Select(m => m.theme).Distinct()) BackdropArt.LayersOf(theme);
     }
 
     /// <summary>The item asset of a name (the same object for every caller).</summary>

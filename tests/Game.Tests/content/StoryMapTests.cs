@@ -42,7 +42,7 @@ public class StoryMapTests : GameTest
                  {
                      "HUD", "TimerObject", MapHud.JoystickName, DesktopControls.AttackButton, DesktopControls.JumpButton, MapHud.HealthbarName,
                      StoryMapBuilder.CamColliderName, StoryMapBuilder.PlayerCameraName, StoryMapBuilder.NoiseCameraName, ColdWeapon.NearWeaponCameraName,
-                     StoryMapBuilder.TargetGroupName, ColdWeapon.EvolutionRigName, "Battleground", "PullOfDeath", StoryMapBuilder.ForegroundName,
+                     StoryMapBuilder.TargetGroupName, ColdWeapon.EvolutionRigName, "Battleground", "PullOfDeath", OldBridgeLayout.ForegroundName,
                      "EventSystem", "PoolObjects", "SoundManager", "SpecialEffect3", "EffectsHelper", "SwordRed",
                  })
             Assert.True(GameObject.Find(name) is not null, $"no '{name}' in the map");
