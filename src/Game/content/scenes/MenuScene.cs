@@ -5,6 +5,7 @@ using RageReaper.Engine.Animation.Controllers;
 using RageReaper.Engine.Audio;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Mathematics;
+using RageReaper.Engine.Services;
 using RageReaper.Engine.UI.Canvases;
 using RageReaper.Engine.UI.Controls;
 using RageReaper.Engine.UI.Images;
@@ -157,7 +158,7 @@ public static class MenuScene
         var viewport = RectTransform.Create("Viewport", panel.transform).Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -40), new(PageWidth, PageHeight));
         viewport.gameObject.AddComponent<RectMask>();
         var content = RectTransform.Create("Horizontal Group", viewport.transform);
-        int pages = Math.Max(1, ((SaveController.accessToMaps?.Length ?? 0) + ManagerPanelMaps.MapsPerPage - 1) / ManagerPanelMaps.MapsPerPage);
+        int pages = Math.Max(1, (MapCount() + ManagerPanelMaps.MapsPerPage - 1) / ManagerPanelMaps.MapsPerPage);
         content.Set(new(0f, 0f), new(0f, 1f), new(0f, 0.5f), Vector2.Zero, new(pages * PageWidth, 0));
         for (int p = 0; p < pages; p++) BuildPage(content.transform, p);
 
@@ -186,6 +187,22 @@ public static class MenuScene
         maps.btnEmpty = EmptyTemplate(templates);
         MenuWidgets.TextButton(panel.transform, PreviousButton, "<", new(110, -40), new(130, 200), 90, new(0f, 0.5f)).onClick.AddListener(() => maps.OnButtonPrevois(0f));
         MenuWidgets.TextButton(panel.transform, NextButton, ">", new(-110, -40), new(130, 200), 90, new(1f, 0.5f)).onClick.AddListener(() => maps.OnButtonNext(0f));
+    }
+
+    /// <summary>How many maps "GameData" lists: the pages are part of the scene, the panel only fills them.</summary>
+    private static int MapCount()
+    {
+        var gameData = Resources.Load<TextAsset>(SaveController.GameDataResource);
+        if (gameData is null) return 0;
+        try
+        {
+            return GameDataText.Parse(SaveController.GameDataResource, gameData.text).mapCount;
+        }
+        catch (DataFileException)
+        {
+            // The save controller reports the bad resource; the panel then has one empty page.
+            return 0;
+        }
     }
 
     /// <summary>A page: child 0 the location's title, child 1 the holder of its rows.</summary>
