@@ -17,7 +17,6 @@ public sealed class MainMenu : Behaviour, ICancelHandler
     public const string ShopToMapsTrigger = "Shop->Maps";
     public const string EndlessScene = "Map Endless";
 
-    public GameObject? panelChangeColorBlood;
     public GameObject? panelMain;
     public GameObject? panelLoading;
     public Animator? animator;

@@ -94,6 +94,8 @@ public sealed class ManagerPanelMaps : Behaviour
             control.onClick.AddListener(() => MainMenu.StartMap(sceneName));
             mapButtons.Add(control);
         }
+        // Enter on the map selection plays the newest open map.
+        if (mapButtons.LastOrDefault(b => b.interactable) is { } newest) newest.focusFirst = true;
         if (row is not null)
             for (int filled = row.childCount; filled < ButtonsPerRow; filled++) Instantiate(btnEmpty, row);
         if (missing.Count > 0) Log.Info($"Map selection: no scene yet for {string.Join(", ", missing)}; those maps stay locked.");

@@ -70,6 +70,16 @@ public class NavigationTests
     }
 
     [Fact]
+    public void A_control_marked_to_be_focused_first_takes_the_focus_when_its_panel_appears()
+    {
+        var panel = Panel("Panel", ui.root, "A", "B", "C");
+        panel.transform.Find("C")!.gameObject.GetComponent<Button>()!.focusFirst = true;
+        ui.host.Step();
+
+        Assert.Equal("C", Focused);
+    }
+
+    [Fact]
     public void Tab_goes_through_the_buttons_in_reading_order_and_wraps()
     {
         Panel("Panel", ui.root, "A", "B", "C", "D");

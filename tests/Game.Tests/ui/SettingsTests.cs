@@ -87,4 +87,21 @@ public class SettingsTests : GameTest
         slider.value = 0.8f;
         Assert.Equal(0.8f, PlayerPrefs.GetFloat("volume"), 3);
     }
+
+    [Fact]
+    public void Switching_the_language_rebuilds_the_menu_in_it_on_the_settings_panel()
+    {
+        GameSetup.Register();
+        host.Load(MainMenu.SceneName);
+        EngineObject.FindObjectOfType<MainMenu>()!.ChangeState(MainMenu.SettingsState);
+        host.Step(5);
+        EngineObject.FindObjectOfType<SettingsPanel>()!.ToggleLanguage();
+        host.StepSeconds(0.6f);
+
+        Assert.Equal(SystemLanguage.Russian, Platform.systemLanguage);
+        var panel = EngineObject.FindObjectOfType<SettingsPanel>()!;
+        Assert.True(panel.isActiveAndEnabled);
+        Assert.Equal("Язык: Русский", panel.languageLabel!.text);
+        Assert.Null(GameObject.Find(MenuScene.IntroName));
+    }
 }

@@ -27,6 +27,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>Whether keyboard and gamepad navigation may focus the control.</summary>
     public bool navigable = true;
 
+    /// <summary>Navigation focuses this control first when its panel appears (else the top-left one).</summary>
+    public bool focusFirst;
+
     [NonSerialized] private bool _pointerInside;
     [NonSerialized] private bool _pointerDown;
     [NonSerialized] private bool _tintStarted;

@@ -13,6 +13,7 @@ namespace RageReaper.Engine.UI.Navigation;
 /// router. A panel is the top-most graphic that covers the whole screen and catches the pointer (a backdrop or a
 /// shade); while none is shown (a level's HUD) navigation stays out of the way. The controls it reaches are the
 /// interactable, navigable ones the pointer could click at their centre, so whatever a shade covers is left out.
+/// A new panel's focus goes to its control marked <see cref="Selectable.focusFirst"/>, else to its top-left one.
 /// Arrows and the d-pad move the focus to the nearest control that way (a focused slider takes left and right
 /// itself), Tab and Shift+Tab go through them in reading order, Enter, Space and A press the focused control, and
 /// Esc and B send back to the first <see cref="ICancelHandler"/> from the focused control upward.
@@ -187,7 +188,10 @@ public sealed class UiNavigator : SceneSystem
     {
         Selectable? first = null;
         foreach (Selectable s in _candidates)
+        {
+            if (s.focusFirst) return s;
             if (first is null || ReadingOrder(s, first) < 0) first = s;
+        }
         return first;
     }
 
