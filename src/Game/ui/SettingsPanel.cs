@@ -23,7 +23,7 @@ public sealed class SettingsPanel : Behaviour
 
     [NonSerialized] private int _rebinding = -1;
     [NonSerialized] private int _rebindFrom;
-    [NonSerialized] private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
     /// <summary>The binding row waiting for a key, or -1.</summary>
     public int rebinding => _rebinding;

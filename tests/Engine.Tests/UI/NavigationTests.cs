@@ -80,6 +80,23 @@ public class NavigationTests
     }
 
     [Fact]
+    public void The_gamepads_d_pad_moves_the_focus_and_A_presses()
+    {
+        Panel("Panel", ui.root, "A", "B");
+        ui.host.Step();
+        foreach (var button in new[] { GamepadButton.DpadRight, GamepadButton.A })
+        {
+            InputSystem.SetGamepadButton(button, true);
+            ui.host.Step();
+            InputSystem.SetGamepadButton(button, false);
+            ui.host.Step();
+        }
+
+        Assert.Equal("B", Focused);
+        Assert.Equal(new[] { "B" }, clicks);
+    }
+
+    [Fact]
     public void Tab_goes_through_the_buttons_in_reading_order_and_wraps()
     {
         Panel("Panel", ui.root, "A", "B", "C", "D");
