@@ -36,6 +36,7 @@ public static class GameSetup
         var maps = MapRecords.Read(Path.Combine(dataFolder, MapsFile));
         var enemies = EnemySetup.Read(dataFolder, maps);
         var language = DataFile.Read(Path.Combine(dataFolder, Language.DataFile));
+        var links = DataFile.Read(Path.Combine(dataFolder, MenuLinks.DataFile));
         var finishingSets = FinishingSets.Build(Path.Combine(dataFolder, FinishingSets.DataFile), LimbPaths.Player, LimbPaths.Enemy);
 
         Resources.Register(SaveController.GameDataResource, () => new TextAsset(SaveController.GameDataResource, gameData));
@@ -56,6 +57,7 @@ public static class GameSetup
 
         Language.Load(language);
         GameControls.Install();
+        MenuLinks.Load(links);
         Layers.ConfigureCollisions();
         DefineArt();
         PlayerEffects.Register();
