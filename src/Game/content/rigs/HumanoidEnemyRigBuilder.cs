@@ -80,12 +80,12 @@ public static class HumanoidEnemyRigBuilder
         skin.sortingOrder = sortingOrder;
 
         var eye = Bone(HumanoidRig.NameOf(HumanoidRig.Eye), bones[HumanoidRig.Head], Vector2.Zero).gameObject;
-        eye.layer = Enemy.EnemyLayer;
+        eye.layer = Layers.Enemies;
         var eyes = eye.AddComponent<SpriteRenderer>();
         eyes.sprite = SpriteLibrary.Get(EnemyArt.EyesOf(kind));
         eyes.sortingOrder = sortingOrder + 10;
 
-        var detector = new GameObject(HumanoidRig.Detector) { layer = EnemySetup.SensesLayer };
+        var detector = new GameObject(HumanoidRig.Detector) { layer = Layers.EnemySenses };
         detector.transform.SetParent(root.transform, false);
         var zone = detector.AddComponent<BoxCollider2D>();
         zone.isTrigger = true;
@@ -93,13 +93,13 @@ public static class HumanoidEnemyRigBuilder
         zone.offset = new Vector2(0f, 1.1f * h);
 
         var ground = Bone(HumanoidRig.GroundCheck, root.transform, Vector2.Zero);
-        ground.gameObject.layer = Enemy.EnemyLayer;
+        ground.gameObject.layer = Layers.Enemies;
         return new Result(hip, eye, ground, meshes, colliders);
     }
 
     private static Transform Bone(string name, Transform parent, Vector2 local)
     {
-        var go = new GameObject(name) { layer = EnemySetup.CorpseLayer };
+        var go = new GameObject(name) { layer = Layers.Corpses };
         go.transform.SetParent(parent, false);
         go.transform.localPosition = new Vector3(local, 0f);
         return go.transform;
@@ -138,7 +138,7 @@ public static class HumanoidEnemyRigBuilder
     /// <summary>The limb's own renderer for the finishing look, off until a move shows it.</summary>
     private static SpriteRenderer Mesh(Transform limb, Sprite sprite, int order)
     {
-        var go = new GameObject(HumanoidRig.MeshName) { layer = Enemy.EnemyLayer };
+        var go = new GameObject(HumanoidRig.MeshName) { layer = Layers.Enemies };
         go.transform.SetParent(limb, false);
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.sprite = sprite;
