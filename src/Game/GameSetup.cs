@@ -36,7 +36,7 @@ public static class GameSetup
         var maps = MapRecords.Read(Path.Combine(dataFolder, MapsFile));
         var enemies = EnemySetup.Read(dataFolder, maps);
         var language = DataFile.Read(Path.Combine(dataFolder, Language.DataFile));
-        var finishingSets = FinishingSets.Build(Path.Combine(dataFolder, FinishingSets.DataFile), LimbPaths.Player, LimbPaths.Enemy);
+        var finishingSets = FinishingSets.Build(Path.Combine(dataFolder, FinishingSets.DataFile), Skeletons.reaper, Skeletons.humanoid);
 
         Resources.Register(SaveController.GameDataResource, () => new TextAsset(SaveController.GameDataResource, gameData));
         foreach (var record in itemRecords)

@@ -26,7 +26,7 @@ public sealed class CamerasController : Behaviour
     public const string PlayerShakeName = "CM vcam1 Noise";
     public const string TargetGroupName = "Target Group";
     public const string CamColliderName = "Cam Collider";
-    public const string PlayerHipPath = PlayerRig.Hip;
+    public static readonly string PlayerHipPath = PlayerRig.Hip;
 
     public VirtualCamera? m_Vcam1Group;
     public VirtualCamera? m_Vcam1GroupNoise;
