@@ -9,6 +9,7 @@ public sealed class GameEntry : IGameSetup
     public void Register(GameSetupContext context)
     {
         DeveloperKeys.enabled = context.developerMode;
+        GameLaunchState.Install();
         GameSetup.Register();
         context.report.Add("playerHealth", () => EngineObject.FindObjectOfType<Player>()?.currentHealthPoints);
         context.report.Add("levelActive", () => Map.lvlActive);

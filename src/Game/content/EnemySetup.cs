@@ -1,3 +1,4 @@
+using RageReaper.Engine.Core;
 namespace RageReaper;
 
 /// <summary>
@@ -9,6 +10,7 @@ public static class EnemySetup
     public const string EnemiesFile = "enemies.txt";
     public const string WavesFile = "waves.txt";
 
+    [ProcessWide("registered at start-up")]
     private static readonly Dictionary<string, WaveRecord> Waves = new(StringComparer.Ordinal);
 
     /// <summary>Reads both data files against the maps data; throws <see cref="DataFileException"/> for a bad one.</summary>

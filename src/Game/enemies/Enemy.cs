@@ -77,6 +77,13 @@ public abstract class Enemy : Behaviour, IDestroyable
     public static GameObject? soul;
     public static GameObject? stunedLabel;
 
+    /// <summary>Puts this class's statics back at their launch values.</summary>
+    internal static void ResetStatics()
+    {
+        soul = null;
+        stunedLabel = null;
+    }
+
     // A body dies once: two lethal touches in one step must not pay twice nor leave the pile twice.
     [NonSerialized] private bool _dead;
     [NonSerialized] private readonly List<Collider2D> _overlaps = new();

@@ -42,6 +42,21 @@ public sealed class CamerasController : Behaviour
     public static GameObject? lastTarget;
     public static CameraBrain? brain;
 
+    /// <summary>Puts this class's statics back at their launch values.</summary>
+    internal static void ResetStatics()
+    {
+        targetGroup = null;
+        targets = new GroupTargetEntry[2];
+        vcam1 = null;
+        vcamNoise = null;
+        vcam1Group = null;
+        vcam1GroupNoise = null;
+        player = null;
+        instance = null;
+        lastTarget = null;
+        brain = null;
+    }
+
     protected override void Start()
     {
         vcam1Group = m_Vcam1Group;

@@ -1,8 +1,10 @@
+using RageReaper.Engine.Core;
 namespace RageReaper;
 
 /// <summary>The paired moves by the names the finishing data uses.</summary>
 public static class FinishingMoves
 {
+    [ProcessWide("a fixed table")]
     private static readonly Dictionary<string, Func<Skeleton, Skeleton, PairedMove>> Table = new(StringComparer.Ordinal)
     {
         [OverheadCleave.Name] = OverheadCleave.Build,
