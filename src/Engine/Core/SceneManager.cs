@@ -22,9 +22,11 @@ public static class SceneManager
     [field: ProcessWide("listeners subscribe at start-up")]
     public static event Action<Scene>? sceneLoaded;
 
-    /// <summary>Puts this class's run statics back at their launch values.</summary>
+    /// <summary>Unloads the active scene and puts this class's run statics back at their launch values.</summary>
     internal static void ResetStatics()
     {
+        // The last run's objects go as in any scene change, so their own clean-up runs.
+        _active?.Unload();
         _active = new Scene("Untitled", -1) { isLive = true };
         _pending = null;
     }

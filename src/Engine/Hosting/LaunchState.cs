@@ -29,12 +29,13 @@ public static class LaunchState
     /// <summary>Restores the engine's run statics, then runs the added restorers in the order they were added.</summary>
     public static void Restore()
     {
+        // The last run's scene goes first: its objects' clean-up may still touch the statics restored below.
+        SceneManager.ResetStatics();
+        Destroyer.Reset();
         Time.Reset();
         InputSystem.Reset();
         FrameLoop.Reset();
-        Destroyer.Reset();
         Application.ResetStatics();
-        SceneManager.ResetStatics();
         Scene.ResetStatics();
         Rng.ResetStatics();
         PlayerPrefs.ResetStatics();
