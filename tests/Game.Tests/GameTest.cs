@@ -6,7 +6,7 @@ namespace RageReaper.Tests;
 
 /// <summary>
 /// A fresh headless run per test: an empty running scene, a memory preference store, a capturing log and the
-/// game's process-wide statics back at their launch values.
+/// engine's and the game's run statics back at their launch values.
 /// </summary>
 public abstract class GameTest
 {
