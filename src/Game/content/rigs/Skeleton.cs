@@ -51,7 +51,4 @@ public sealed class Skeleton
 
     /// <summary>The path of a bone below the animator's object.</summary>
     public string PathOf(string name) => _paths.TryGetValue(name, out var path) ? path : throw new KeyNotFoundException($"The skeleton has no bone '{name}'.");
-
-    /// <summary>The children of a bone, in order.</summary>
-    public IEnumerable<Bone> ChildrenOf(string name) => bones.Where(b => b.parent == name);
 }

@@ -20,7 +20,6 @@ public class SkeletonTests
         }, blade: ("ForearmR", "Blade"));
         Assert.Equal(forearm, skeleton.PathOf("ForearmR"));
         Assert.Equal(forearm + "/Blade", skeleton.blade);
-        Assert.Equal(new[] { "UpperArmR" }, skeleton.ChildrenOf("Torso").Select(b => b.name));
     }
 
     public static TheoryData<Bone[], string> BadTables => new()
