@@ -24,7 +24,15 @@ public abstract class GameTest
         host = new HeadlessHost();
         host.NewScene();
         DeveloperKeys.enabled = false;
+        ResetPlatformChoices();
         log.Clear();
+    }
+
+    /// <summary>The language is chosen once per process in a real run; a test that switches it puts it back.</summary>
+    private static void ResetPlatformChoices()
+    {
+        MenuSettings.languageFromCommandLine = false;
+        Platform.systemLanguage = SystemLanguage.English;
     }
 
     protected MemoryPreferenceStore store => (MemoryPreferenceStore)PlayerPrefs.store;
@@ -34,15 +42,7 @@ public abstract class GameTest
     {
         GameLaunchState.Restore();
         DeveloperKeys.enabled = false;
-        // A menu left from the last test hands over its time scale when its scene goes.
-        Time.timeScale = 1f;
-        Time.fixedDeltaTime = 0.02f;
-        MainMenu.startState = "";
-        MainMenu.reopenOnce = "";
-        MainMenu.showLoadingPanel = null;
-        ManagerPanelMaps.instance = null;
-        MenuSettings.languageFromCommandLine = false;
-        Platform.systemLanguage = SystemLanguage.English;
+        ResetPlatformChoices();
     }
 
     /// <summary>Adds a component to a new object, configures it while the object is inactive, then activates it.</summary>
