@@ -28,31 +28,48 @@ public static class DesktopApp
         var (options, code) = CommandLine.Parse(args, output, error);
         if (options is null) return code;
 
-        string dataFolder = Path.GetFullPath(options.profile ?? Platform.DefaultDataFolder());
-        Directory.CreateDirectory(dataFolder);
-        Application.persistentDataPath = dataFolder;
         Log.Reset();
         bool reportToOutput = options.report == "-";
-        Log.AddSink(new WriterLogSink(reportToOutput ? error : output, error));
-        Log.AddSink(new FileLogSink(Path.Combine(dataFolder, "log.txt")));
-        var preferences = new FilePreferenceStore(Path.Combine(dataFolder, "prefs.json"));
+        Log.AddSink(new WriterLogSink(reportToOutput ? error : output, error, options.verbose));
+        using var signals = StopSignals.Listen();
+        var (profile, problem) = ProfileFolder.Open(options.profile ?? Platform.DefaultDataFolder());
+        if (profile is null)
+        {
+            Log.Error($"rage-reaper: {problem}");
+            Log.Reset();
+            return runFailed;
+        }
+        profile.log.failed = Log.Warning;
+        Application.persistentDataPath = profile.path;
+        int result;
         try
         {
-            return RunWith(options, dataFolder, preferences, output, registerGame);
+            result = RunWith(options, profile, output, registerGame);
+        }
+        catch (SetupException e)
+        {
+            Log.Error(e.Message);
+            result = runFailed;
         }
         catch (Exception e)
         {
             Log.Error($"The run stopped: {e}");
-            return runFailed;
+            result = runFailed;
         }
-        finally
+        // The last save: a failure is one line and a failed run, never an exception out of here.
+        profile.preferences.Flush();
+        if (profile.preferences.writeProblem is not null && result == 0) result = runFailed;
+        if (StopSignals.requested)
         {
-            preferences.Flush();
-            Log.Reset();
+            Log.Notice($"stopped by signal {StopSignals.signalName}");
+            result = StopSignals.exitCode;
         }
+        profile.Dispose();
+        Log.Reset();
+        return result;
     }
 
-    private static int RunWith(LaunchOptions options, string dataFolder, FilePreferenceStore preferences, TextWriter output, Func<GameSetupContext, bool> registerGame)
+    private static int RunWith(LaunchOptions options, ProfileFolder profile, TextWriter output, Func<GameSetupContext, bool> registerGame)
     {
         Platform.systemLanguage = options.language ?? Platform.LanguageFromEnvironment(Environment.GetEnvironmentVariable("LC_ALL"), Environment.GetEnvironmentVariable("LANG"));
         Screen.SetSize(options.width, options.height);
@@ -86,13 +103,15 @@ public static class DesktopApp
         Log.Info($"Sprite atlas: {atlas.sprites} sprites on {atlas.pages} page(s), built in {atlas.milliseconds:0} ms");
 
         // The fresh start every run makes (time, input, quit flag, seeded random source, preferences); a window then drives the frames.
-        var host = new HeadlessHost(options.seed ?? (options.headless ? 0 : Environment.TickCount), preferences);
+        var host = new HeadlessHost(options.seed ?? (options.headless ? 0 : Environment.TickCount), profile.preferences);
+        Log.Notice($"Progress is saved in {profile.preferences.path}");
         var stats = new RunStats(ExpectedFrames(options));
-        if (options.headless) RunHeadless(options, host, scene, context, stats);
-        else RunWindowed(options, scene, context, stats, dataFolder);
+        bool shot = options.headless ? RunHeadless(options, host, scene, context, stats) : RunWindowed(options, scene, context, stats, profile.path);
 
-        if (options.report is not null) RunReport.Write(options.report, RunReport.ToJson(scene, stats, context.report), output);
-        return 0;
+        // Saved before the report, so a report taken after a signal shows what was kept.
+        PlayerPrefs.Save();
+        if (options.report is not null && !RunReport.TryWrite(options.report, RunReport.ToJson(scene, stats, context.report), output)) return runFailed;
+        return shot ? 0 : runFailed;
     }
 
     /// <summary>Room for the frame times up front, so recording them does not allocate during the run.</summary>
@@ -100,9 +119,9 @@ public static class DesktopApp
         options.frames ?? (options.seconds is { } s ? (int)Math.Ceiling(s / HeadlessHost.DefaultFrameTime) + 1 : 3600);
 
     private static Func<bool> Limit(LaunchOptions options, RunStats stats) =>
-        () => (options.frames is not { } n || stats.frames < n) && (options.seconds is not { } s || Time.realtimeSinceStartupAsDouble < s - 1e-9);
+        () => !StopSignals.requested && (options.frames is not { } n || stats.frames < n) && (options.seconds is not { } s || Time.realtimeSinceStartupAsDouble < s - 1e-9);
 
-    private static void RunHeadless(LaunchOptions options, HeadlessHost host, string scene, GameSetupContext context, RunStats stats)
+    private static bool RunHeadless(LaunchOptions options, HeadlessHost host, string scene, GameSetupContext context, RunStats stats)
     {
         FrameLoop.draw = null;
         FrameLoop.sampleInput = options.bot ? context.botSampler : null;
@@ -117,9 +136,11 @@ public static class DesktopApp
             stats.Frame(clock.Elapsed.TotalSeconds);
         }
         stats.End();
+        return true;
     }
 
-    private static void RunWindowed(LaunchOptions options, string scene, GameSetupContext context, RunStats stats, string dataFolder)
+    /// <summary>A windowed run; false when its screenshot could not be written.</summary>
+    private static bool RunWindowed(LaunchOptions options, string scene, GameSetupContext context, RunStats stats, string dataFolder)
     {
         using var window = new DesktopWindow(new WindowOptions
         {
@@ -139,7 +160,7 @@ public static class DesktopApp
             stats.Begin();
             window.Run(Limit(options, stats), stats.Frame);
             stats.End();
-            if (options.screenshot is not null) window.CaptureCurrentFrame(options.screenshot);
+            return options.screenshot is null || window.CaptureCurrentFrame(options.screenshot);
         }
         finally
         {
