@@ -23,7 +23,6 @@ public static class CommandLine
         var profile = new Option<string?>("--profile") { Description = "Folder for preferences, log and screenshots", HelpName = "DIR" };
         var dev = new Option<bool>("--dev") { Description = "Enable developer keys and overlay" };
         var lang = new Option<string?>("--lang") { Description = "Language instead of the system one", HelpName = "en|ru" };
-        lang.AcceptOnlyFromAmong("en", "ru");
         var mute = new Option<bool>("--mute") { Description = "No sound" };
         var seed = new Option<int?>("--seed") { Description = "Seed of the random source (headless runs default to 0)", HelpName = "N", CustomParser = r => Number(r, "--seed", "a whole number, e.g. 42", int.MinValue, int.MaxValue) };
         var headless = new Option<bool>("--headless") { Description = "Run without a window at a fixed 1/60 s frame" };
@@ -38,6 +37,11 @@ public static class CommandLine
         {
             string? v = r.GetValueOrDefault<string?>();
             if (v is not null && !TryParseSize(v, out _, out _)) r.AddError($"--size takes WIDTHxHEIGHT between 320x200 and 16384x16384, e.g. 1280x720; got '{v}'.");
+        });
+        lang.Validators.Add(r =>
+        {
+            string? v = r.GetValueOrDefault<string?>();
+            if (v is not null && v is not ("en" or "ru")) r.AddError($"--lang takes en or ru; got '{v}'.");
         });
         screenshot.Validators.Add(r =>
         {
@@ -86,7 +90,8 @@ public static class CommandLine
         if (result.Errors.Count > 0)
         {
             // One line: the first problem, which names the option and what it takes.
-            error.WriteLine($"rage-reaper: {result.Errors[0].Message} (--help lists the options)");
+            string message = string.Join(' ', result.Errors[0].Message.Split(new[] { '\n', '\r', '\t' }, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+            error.WriteLine($"rage-reaper: {message} (--help lists the options)");
             return (null, usageError);
         }
         int code = result.Invoke(new InvocationConfiguration { Output = output, Error = error });

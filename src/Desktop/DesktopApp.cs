@@ -104,7 +104,7 @@ public static class DesktopApp
 
         // The fresh start every run makes (time, input, quit flag, seeded random source, preferences); a window then drives the frames.
         var host = new HeadlessHost(options.seed ?? (options.headless ? 0 : Environment.TickCount), profile.preferences);
-        Log.Notice($"Progress is saved in {profile.preferences.path}");
+        if (profile.isNew) Log.Notice($"Progress is saved in {profile.preferences.path}");
         var stats = new RunStats(ExpectedFrames(options));
         bool shot = options.headless ? RunHeadless(options, host, scene, context, stats) : RunWindowed(options, scene, context, stats, profile.path);
 

@@ -13,13 +13,15 @@ public sealed class ProfileFolder : IDisposable
     public const string LogFile = "log.txt";
     public const string PreferencesFile = "prefs.json";
 
-    // What the runtime reports for a file another process holds locked.
-    private const int SharingViolation = unchecked((int)0x80070020);
+    // What the runtime reports for a file another process holds locked: the lock call's "would block" on Linux
+    // and macOS, a sharing violation on Windows.
+    private static readonly int[] LockedCodes = { 11, 35, unchecked((int)0x80070020) };
 
     private readonly FileStream _lock;
 
-    private ProfileFolder(string path, FileStream lockStream, FileLogSink log, FilePreferenceStore preferences)
+    private ProfileFolder(string path, FileStream lockStream, FileLogSink log, FilePreferenceStore preferences, bool isNew)
     {
+        this.isNew = isNew;
         this.path = path;
         _lock = lockStream;
         this.log = log;
@@ -31,6 +33,9 @@ public sealed class ProfileFolder : IDisposable
     public FileLogSink log { get; }
 
     public FilePreferenceStore preferences { get; }
+
+    /// <summary>True when the folder held no saved progress before this run.</summary>
+    public bool isNew { get; }
 
     /// <summary>Opens the folder for this run; a problem comes back as one line for the user.</summary>
     public static (ProfileFolder? profile, string? problem) Open(string folder)
@@ -53,12 +58,13 @@ public sealed class ProfileFolder : IDisposable
             string prefs = Path.Combine(full, PreferencesFile);
             if (Directory.Exists(prefs)) return Fail(lockStream, log, $"the profile folder '{full}' cannot hold the saved progress: '{prefs}' is a folder.");
             Log.AddSink(log);
+            bool isNew = !File.Exists(prefs) && new FileInfo(prefs).LinkTarget is null;
             var preferences = new FilePreferenceStore(prefs);
             // A trial write: a full disk or a read-only folder shows now, before play, not at the first save.
             preferences.Write();
-            return (new ProfileFolder(full, lockStream, log, preferences), null);
+            return (new ProfileFolder(full, lockStream, log, preferences, isNew), null);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (FileErrors.IsFileProblem(e))
         {
             return Fail(lockStream, log, $"the profile folder '{full}' {step}: {OneLine(e.Message)}");
         }
@@ -75,7 +81,7 @@ public sealed class ProfileFolder : IDisposable
             stream.Flush();
             return stream;
         }
-        catch (IOException e) when (e.HResult == SharingViolation)
+        catch (IOException e) when (Array.IndexOf(LockedCodes, e.HResult) >= 0)
         {
             return null;
         }

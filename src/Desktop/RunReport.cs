@@ -91,7 +91,7 @@ public static class RunReport
             File.Move(temp, full, overwrite: true);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (FileErrors.IsFileProblem(e))
         {
             Log.Error($"rage-reaper: --report: the report could not be written to '{full}': {e.Message.ReplaceLineEndings(" ")}");
             return false;

@@ -16,7 +16,7 @@ public static class Screenshots
         {
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileErrors.IsFileProblem(e))
         {
             Log.Error($"Screenshot could not be written to '{full}': {e.Message}");
             return false;

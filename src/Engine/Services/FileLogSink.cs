@@ -39,7 +39,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             _writer.WriteLine(Prefix(level) + message);
         }
-        catch (IOException e)
+        catch (Exception e) when (FileErrors.IsFileProblem(e))
         {
             _broken = true;
             failed?.Invoke($"The log file '{_path}' can no longer be written ({e.Message}); the game goes on without it.");
@@ -60,7 +60,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             _writer.Dispose();
         }
-        catch (IOException)
+        catch (Exception e) when (FileErrors.IsFileProblem(e))
         {
             // The buffered tail of a full disk has nowhere to go; the failure was already told.
         }

@@ -42,7 +42,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         {
             Write();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileErrors.IsFileProblem(e))
         {
             if (writeProblem is null)
                 Log.Error($"Preferences could not be saved to '{_target}' ({e.Message}); play goes on and the last saved file is kept.");
@@ -84,7 +84,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         {
             File.Copy(_target, aside, overwrite: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileErrors.IsFileProblem(e))
         {
             Log.Error($"Preferences file '{_target}' could not be copied aside ({e.Message}).");
             return;
@@ -180,7 +180,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         {
             if (File.Exists(file)) File.Delete(file);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileErrors.IsFileProblem(e))
         {
             Log.Warning($"The temporary file '{file}' could not be removed ({e.Message}).");
         }
