@@ -106,12 +106,36 @@ public static class DesktopApp
         var host = new HeadlessHost(options.seed ?? (options.headless ? 0 : Environment.TickCount), profile.preferences);
         if (profile.isNew) Log.Notice($"Progress is saved in {profile.preferences.path}");
         var stats = new RunStats(ExpectedFrames(options));
-        bool shot = options.headless ? RunHeadless(options, host, scene, context, stats) : RunWindowed(options, scene, context, stats, profile.path);
+        // A lost display ends the process from inside the window system: the run's last steps are taken there.
+        if (!options.headless)
+        {
+            XConnectionWatch.Install(() =>
+            {
+                stats.End();
+                Log.Error("rage-reaper: stopped: the connection to the X display was lost.");
+                Finish(options, scene, stats, context, output);
+                profile.preferences.Flush();
+                return runFailed;
+            });
+        }
+        bool shot;
+        try
+        {
+            shot = options.headless ? RunHeadless(options, host, scene, context, stats) : RunWindowed(options, scene, context, stats, profile.path);
+        }
+        finally
+        {
+            XConnectionWatch.Install(null);
+        }
+        return Finish(options, scene, stats, context, output) && shot ? 0 : runFailed;
+    }
 
+    /// <summary>Saves, then writes the report; false when the report could not be written.</summary>
+    private static bool Finish(LaunchOptions options, string scene, RunStats stats, GameSetupContext context, TextWriter output)
+    {
         // Saved before the report, so a report taken after a signal shows what was kept.
         PlayerPrefs.Save();
-        if (options.report is not null && !RunReport.TryWrite(options.report, RunReport.ToJson(scene, stats, context.report), output)) return runFailed;
-        return shot ? 0 : runFailed;
+        return options.report is null || RunReport.TryWrite(options.report, RunReport.ToJson(scene, stats, context.report), output);
     }
 
     /// <summary>Room for the frame times up front, so recording them does not allocate during the run.</summary>

@@ -87,8 +87,16 @@ public static class RunReport
             string? folder = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             string temp = full + ".tmp";
-            File.WriteAllBytes(temp, bytes);
-            File.Move(temp, full, overwrite: true);
+            try
+            {
+                File.WriteAllBytes(temp, bytes);
+                File.Move(temp, full, overwrite: true);
+            }
+            catch (Exception e) when (FileErrors.IsFileProblem(e) && File.Exists(temp))
+            {
+                File.Delete(temp);
+                throw;
+            }
             return true;
         }
         catch (Exception e) when (FileErrors.IsFileProblem(e))

@@ -139,4 +139,33 @@ public class GameProcessStopTests : IDisposable
         Assert.Equal(save.ToString(), File.ReadAllText(prefs));
         Assert.Empty(Directory.GetFiles(_profile, "prefs.json.tmp"));
     }
+
+    [Fact]
+    public void A_lost_display_connection_saves_reports_and_logs_before_the_process_ends()
+    {
+        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/Xvfb")) return;
+        int number = 250 + Environment.ProcessId % 40;
+        while (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock")) number++;
+        using var xvfb = Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 1280x720x24 -nolisten tcp") { RedirectStandardError = true, RedirectStandardOutput = true })!;
+        for (int i = 0; i < 50 && !File.Exists($"/tmp/.X11-unix/X{number}"); i++) Thread.Sleep(100);
+        string report = Path.Combine(_profile, "report.json");
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in new[] { typeof(DesktopApp).Assembly.Location, "--mute", "--profile", _profile, "--report", report }) info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = $":{number}";
+        using var game = Process.Start(info)!;
+        try
+        {
+            WaitUntilPlaying(game);
+        }
+        finally
+        {
+            xvfb.Kill();
+        }
+        var (code, _, error) = Finish(game);
+
+        Assert.True(code == 1, $"exit code {code}: {error}");
+        Assert.Contains("connection to the X display was lost", error);
+        Assert.Contains("\"frames\"", File.ReadAllText(report));
+        Assert.Contains("connection to the X display was lost", File.ReadAllText(log));
+    }
 }

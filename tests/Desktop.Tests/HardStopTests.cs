@@ -212,6 +212,14 @@ public class HardStopTests : IDisposable
         Assert.StartsWith("rage-reaper: --report:", Assert.Single(Lines(error)));
     }
 
+    [WindowFact]
+    public void A_screenshot_that_cannot_be_written_is_one_line_and_exit_code_1()
+    {
+        var (code, _, error) = Run("--frames", "3", "--size", "640x360", "--mute", "--profile", profile, "--screenshot", "/proc/x/shot.png");
+        Assert.Equal(1, code);
+        Assert.Contains("/proc/x/shot.png", Assert.Single(Lines(error)));
+    }
+
     private static bool MakeFifo(string path)
     {
         try
