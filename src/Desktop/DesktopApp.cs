@@ -32,36 +32,48 @@ public static class DesktopApp
         var (options, code) = CommandLine.Parse(args, output, error);
         if (options is null) return code;
 
-        string dataFolder = Path.GetFullPath(options.profile ?? Platform.DefaultDataFolder(game.dataFolderName));
-        Directory.CreateDirectory(dataFolder);
-        Application.persistentDataPath = dataFolder;
         Log.Reset();
         bool reportToOutput = options.report == "-";
-        Log.AddSink(new WriterLogSink(reportToOutput ? error : output, error));
-        Log.AddSink(new FileLogSink(Path.Combine(dataFolder, "log.txt")));
-        var preferences = new FilePreferenceStore(Path.Combine(dataFolder, "prefs.json"));
+        Log.AddSink(new WriterLogSink(reportToOutput ? error : output, error, options.verbose));
+        using var signals = StopSignals.Listen();
+        var (profile, problem) = ProfileFolder.Open(options.profile ?? Platform.DefaultDataFolder(game.dataFolderName));
+        if (profile is null)
+        {
+            Log.Error($"rage-reaper: {problem}");
+            Log.Reset();
+            return runFailed;
+        }
+        profile.log.failed = Log.Warning;
+        Application.persistentDataPath = profile.path;
+        int result;
         try
         {
-            return RunWith(options, dataFolder, preferences, output, game);
+            result = RunWith(options, profile, output, game);
         }
         catch (GameSetupException e)
         {
             Log.Error(e.Message);
-            return runFailed;
+            result = runFailed;
         }
         catch (Exception e)
         {
             Log.Error($"The run stopped: {e}");
-            return runFailed;
+            result = runFailed;
         }
-        finally
+        // The last save: a failure is one line and a failed run, never an exception out of here.
+        profile.preferences.Flush();
+        if (profile.preferences.writeProblem is not null && result == 0) result = runFailed;
+        if (StopSignals.requested)
         {
-            preferences.Flush();
-            Log.Reset();
+            Log.Notice($"stopped by signal {StopSignals.signalName}");
+            result = StopSignals.exitCode;
         }
+        profile.Dispose();
+        Log.Reset();
+        return result;
     }
 
-    private static int RunWith(LaunchOptions options, string dataFolder, FilePreferenceStore preferences, TextWriter output, IGameSetup game)
+    private static int RunWith(LaunchOptions options, ProfileFolder profile, TextWriter output, IGameSetup game)
     {
         Platform.systemLanguage = options.language ?? Platform.LanguageFromEnvironment(Environment.GetEnvironmentVariable("LC_ALL"), Environment.GetEnvironmentVariable("LANG"));
         Screen.SetSize(options.width, options.height);
@@ -95,13 +107,39 @@ public static class DesktopApp
         Log.Info($"Sprite atlas: {atlas.sprites} sprites on {atlas.pages} page(s), built in {atlas.milliseconds:0} ms");
 
         // The fresh start every run makes (time, input, quit flag, seeded random source, preferences); a window then drives the frames.
-        var host = new HeadlessHost(options.seed ?? (options.headless ? 0 : Environment.TickCount), preferences);
+        var host = new HeadlessHost(options.seed ?? (options.headless ? 0 : Environment.TickCount), profile.preferences);
+        if (profile.isNew) Log.Notice($"Progress is saved in {profile.preferences.path}");
         var stats = new RunStats(ExpectedFrames(options));
-        if (options.headless) RunHeadless(options, host, scene, context, stats);
-        else RunWindowed(options, scene, context, stats, dataFolder);
+        // A lost display ends the process from inside the window system: the run's last steps are taken there.
+        if (!options.headless)
+        {
+            XConnectionWatch.Install(() =>
+            {
+                stats.End();
+                Log.Error("rage-reaper: stopped: the connection to the X display was lost.");
+                Finish(options, scene, stats, context, output);
+                profile.preferences.Flush();
+                return runFailed;
+            });
+        }
+        bool shot;
+        try
+        {
+            shot = options.headless ? RunHeadless(options, host, scene, context, stats) : RunWindowed(options, scene, context, stats, profile.path);
+        }
+        finally
+        {
+            XConnectionWatch.Install(null);
+        }
+        return Finish(options, scene, stats, context, output) && shot ? 0 : runFailed;
+    }
 
-        if (options.report is not null) RunReport.Write(options.report, RunReport.ToJson(scene, stats, context.report), output);
-        return 0;
+    /// <summary>Saves, then writes the report; false when the report could not be written.</summary>
+    private static bool Finish(LaunchOptions options, string scene, RunStats stats, GameSetupContext context, TextWriter output)
+    {
+        // Saved before the report, so a report taken after a signal shows what was kept.
+        PlayerPrefs.Save();
+        return options.report is null || RunReport.TryWrite(options.report, RunReport.ToJson(scene, stats, context.report), output);
     }
 
     /// <summary>Room for the frame times up front, so recording them does not allocate during the run.</summary>
@@ -109,9 +147,9 @@ public static class DesktopApp
         options.frames ?? (options.seconds is { } s ? (int)Math.Ceiling(s / HeadlessHost.DefaultFrameTime) + 1 : 3600);
 
     private static Func<bool> Limit(LaunchOptions options, RunStats stats) =>
-        () => (options.frames is not { } n || stats.frames < n) && (options.seconds is not { } s || Time.realtimeSinceStartupAsDouble < s - 1e-9);
+        () => !StopSignals.requested && (options.frames is not { } n || stats.frames < n) && (options.seconds is not { } s || Time.realtimeSinceStartupAsDouble < s - 1e-9);
 
-    private static void RunHeadless(LaunchOptions options, HeadlessHost host, string scene, GameSetupContext context, RunStats stats)
+    private static bool RunHeadless(LaunchOptions options, HeadlessHost host, string scene, GameSetupContext context, RunStats stats)
     {
         FrameLoop.draw = null;
         FrameLoop.sampleInput = options.bot ? context.botSampler : null;
@@ -126,9 +164,11 @@ public static class DesktopApp
             stats.Frame(clock.Elapsed.TotalSeconds);
         }
         stats.End();
+        return true;
     }
 
-    private static void RunWindowed(LaunchOptions options, string scene, GameSetupContext context, RunStats stats, string dataFolder)
+    /// <summary>A windowed run; false when its screenshot could not be written.</summary>
+    private static bool RunWindowed(LaunchOptions options, string scene, GameSetupContext context, RunStats stats, string dataFolder)
     {
         using var window = new DesktopWindow(new WindowOptions
         {
@@ -148,7 +188,7 @@ public static class DesktopApp
             stats.Begin();
             window.Run(Limit(options, stats), stats.Frame);
             stats.End();
-            if (options.screenshot is not null) window.CaptureCurrentFrame(options.screenshot);
+            return options.screenshot is null || window.CaptureCurrentFrame(options.screenshot);
         }
         finally
         {

@@ -48,7 +48,7 @@ public class CommandLineTests : IDisposable
     {
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--scene", "--size", "--fullscreen", "--profile", "--dev", "--lang", "--mute", "--seed", "--headless", "--frames", "--seconds", "--bot", "--screenshot", "--report" })
+        foreach (var option in new[] { "--scene", "--size", "--fullscreen", "--profile", "--dev", "--lang", "--mute", "--seed", "--headless", "--frames", "--seconds", "--bot", "--screenshot", "--report", "--verbose" })
             Assert.Contains(option, output);
     }
 

@@ -47,7 +47,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         Rl.InitAudioDevice();
         if (!Rl.IsAudioDeviceReady())
         {
-            Log.Info("Audio: no audio device, the game runs silent.");
+            Log.Notice("Audio: no audio device, the game runs silent.");
             return new SilentAudioBackend();
         }
         Log.Info("Audio: device ready.");

@@ -115,7 +115,7 @@ public sealed partial class Player
         slowmoEnabled = false;
     }
 
-    /// <summary>Regains health in real time, so it runs through slow motion and pauses; it stops short of the maximum.</summary>
+    /// <summary>Regains health in real time, so it runs through slow motion and pauses; it stops short of the maximum and ends at death.</summary>
     private IEnumerator Regeneration()
     {
         float step = (stats?.healthRegen ?? 0f) / 10f;
@@ -123,6 +123,7 @@ public sealed partial class Player
         while (true)
         {
             yield return wait;
+            if (currentHealthPoints <= 0f) yield break;
             float max = stats?.healtPoint ?? 0f;
             if (currentHealthPoints + step < max)
             {

@@ -28,10 +28,10 @@ public sealed class UpgradeSystem : Behaviour
         countNewLevels = 0;
     }
 
-    /// <summary>The player level, read from and written to "level" (default 1); writing does not flush.</summary>
+    /// <summary>The player level, read from and written to "level" (default 1, at most the highest level); writing does not flush.</summary>
     public static int level
     {
-        get => PlayerPrefs.GetInt(LevelKey, 1);
+        get => Math.Clamp(PlayerPrefs.GetInt(LevelKey, 1), 1, StoredValues.MaxLevel);
         set => PlayerPrefs.SetInt(LevelKey, value);
     }
 

@@ -93,6 +93,29 @@ public class GameSetupTests : GameTest
         Directory.Delete(folder, true);
     }
 
+    [Theory]
+    [InlineData("maps.txt", "halfWidth = 22", "halfWidth = 99999999999", "halfWidth")]
+    [InlineData("maps.txt", "bonusExp = 50", "bonusExp = 2000000000", "bonusExp")]
+    [InlineData("maps.txt", "globalPower = 1\n", "globalPower = 1e30\n", "globalPower")]
+    [InlineData("items.txt", "price = 0", "price = 2147483647", "price")]
+    [InlineData("enemies.txt", "health = 46", "health = 1e38", "health")]
+    [InlineData("enemies.txt", "coins = 4", "coins = 2000000000", "coins")]
+    public void A_number_outside_its_range_stops_registration_naming_the_file_line_and_field(string file, string good, string bad, string field)
+    {
+        string folder = CopyDataFolder();
+        string path = Path.Combine(folder, file);
+        string text = File.ReadAllText(path);
+        int at = text.IndexOf(good, StringComparison.Ordinal);
+        int line = text.AsSpan(0, at).Count('\n') + 1;
+        File.WriteAllText(path, text[..at] + bad + text[(at + good.Length)..]);
+
+        var error = Assert.Throws<DataFileException>(() => GameSetup.Register(folder));
+
+        Assert.Equal((path, line, field), (error.file, error.line, error.field));
+        Assert.Contains("is outside", error.problem);
+        Directory.Delete(folder, true);
+    }
+
     [Fact]
     public void A_missing_data_file_is_named()
     {
