@@ -59,6 +59,11 @@ public static class RunReport
             case string s: w.WriteStringValue(s); break;
             case int or long or short or byte: w.WriteNumberValue(Convert.ToInt64(value)); break;
             case float or double or decimal: w.WriteNumberValue(Convert.ToDouble(value)); break;
+            case System.Collections.IEnumerable items:
+                w.WriteStartArray();
+                foreach (object? item in items) WriteValue(w, item);
+                w.WriteEndArray();
+                break;
             default: w.WriteStringValue(value.ToString()); break;
         }
     }

@@ -52,7 +52,7 @@ public abstract class GameTest
         Battleground.IsLocked = false;
         NewSpawnerController.AllCurrentEnemies = 0;
         UpgradeSystem.exp = 0;
-        UpgradeSystem.expCurrent = 0;
+        UpgradeSystem.expCurrent = UpgradeSystem.DefaultExpToNextLevel;
         UpgradeSystem.countNewLevels = 0;
         ShopManager.instance = null;
         HolderEquippedItems.instance = null;
@@ -64,6 +64,7 @@ public abstract class GameTest
         SoundManager.instance = null;
         UI.instance = null;
         DeveloperKeys.enabled = false;
+        RunRecord.ResetRun();
     }
 
     /// <summary>Adds a component to a new object, configures it while the object is inactive, then activates it.</summary>
