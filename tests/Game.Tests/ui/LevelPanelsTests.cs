@@ -21,6 +21,7 @@ public sealed class LevelPanelsTests : GameTest, IDisposable
 
     public void Dispose()
     {
+        RunWatch.Detach();
         FrameLoop.sampleInput = null;
         FrameLoop.NotifyFocus(true);
         InputSystem.Reset();
@@ -251,6 +252,7 @@ public sealed class LevelPanelsTests : GameTest, IDisposable
     public void The_autoplay_player_goes_back_to_the_maps_after_a_win_and_restarts_after_a_loss()
     {
         SceneManager.Register(LevelExit.MenuScene, 50, _ => new GameObject("Menu Stand-in"));
+        RunWatch.Attach();
         FrameLoop.sampleInput = AutoPlayerSampler.Sample;
         LoadMap1();
         EventSystem.TriggerEvent(EventKey.GameOver, "GAME OVER");
@@ -264,6 +266,9 @@ public sealed class LevelPanelsTests : GameTest, IDisposable
         host.Step(5);
         EventSystem.TriggerEvent(EventKey.LevelCompleted);
         Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == LevelExit.MenuScene, 180));
+
+        Assert.Equal(new[] { 1 }, RunRecord.mapsCompleted);
+        Assert.Equal(new[] { MapHud.GameOverPanelName, MapHud.LevelCompletedPanelName }, RunRecord.panelsShown);
     }
 
     [Fact]

@@ -33,9 +33,6 @@ public static class MapHud
     public const string MenuButton = "Btn Menu";
     public const string EndEndlessButton = "Btn End Endless";
 
-    /// <summary>Every panel of the canvas, by object name, as the autoplay player and the run report know them.</summary>
-    public static readonly string[] PanelNames = { LevelCompletedPanelName, GameOverPanelName, EndlessPanelName, PausePanelName };
-
     public static Canvas Build(Player player, bool endless = false)
     {
         PanelArt.Define();
