@@ -50,13 +50,15 @@ public static class GameSetup
             });
         }
         Resources.Register(ItemCatalogueResource, () => new ItemCatalogue(itemRecords.Select(r => LoadItem(r.name)!).ToArray()));
-        Resources.Register(EquipmentPresetResource, () => EquipmentRecords.Build(presetRecord, LoadItem));
+        Resources.Register(EquipmentPresetResource, () => SavedEquipment.Restore(EquipmentRecords.Build(presetRecord, LoadItem),
+            Resources.Load<ItemCatalogue>(ItemCatalogueResource)!.items));
 
         Language.Load(language);
         Layers.ConfigureCollisions();
         DefineArt(maps);
         PlayerEffects.Register();
         PlayerAnimations.Register();
+        WeaponKinds.Register();
         GameSounds.Register();
         EnemySetup.Register(enemies);
         EnemySceneBuilder.finishingSets = finishingSets;
