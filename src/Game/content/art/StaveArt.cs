@@ -9,14 +9,14 @@ namespace RageReaper;
 /// </summary>
 public static class StaveArt
 {
-    public static readonly WeaponLook Look = new("Stave", new[] { 1.6f, 1.72f, 1.85f }, new[] { 0.45f, 0.48f, 0.5f }, 0.62f, Draw);
+    public static readonly WeaponLook Look = new("Stave", new[] { 1.6f, 1.72f, 1.85f }, new[] { 0.45f, 0.48f, 0.5f }, 0.9f, Draw);
 
     public static void Define() => WeaponSprites.Define(Look);
 
     private static void Draw(ShapeCanvas c, WeaponPen p, int stage)
     {
         float top = Look.length[stage], bottom = Look.below[stage];
-        float centre = top - 0.2f - stage * 0.02f, r = 0.17f + stage * 0.03f;
+        float r = 0.23f + stage * 0.04f, centre = top - r - 0.02f;
         c.Fill(p.Capsule(0f, -bottom + 0.03f, 0f, centre, 0.03f), ArtPalette.body);
         c.Fill(p.Capsule(0f, -bottom + 0.03f, 0f, -bottom + 0.1f, 0.04f), stage == 2 ? ArtPalette.bone : ArtPalette.violet);
         c.Fill(p.Box(-0.036f, -0.1f, 0.036f, 0.14f), Color.FromBytes(60, 34, 90));
