@@ -42,7 +42,7 @@ public static class WeaponSprites
     {
         int last = look.length.Length - 1;
         float top = look.length[last], bottom = look.below[last];
-        float scale = IconSize * 1.22f / (top + bottom);
+        float scale = IconSize * 1.12f / (top + bottom + look.width);
         float mid = (top - bottom) / 2f;
         var centre = new WeaponPen(scale, IconTilt, Vector2.Zero).At(0f, mid);
         var pen = new WeaponPen(scale, IconTilt, -centre);
