@@ -20,15 +20,19 @@ public static class DesktopApp
     /// <summary>Exit code when the run could not start or failed.</summary>
     public const int runFailed = 1;
 
-    public static int Run(string[] args, TextWriter output, TextWriter error) => Run(args, output, error, GameLoader.RegisterGame);
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var game = GameLoader.Find(error);
+        return game is null ? runFailed : Run(args, output, error, game);
+    }
 
-    /// <summary>A run with another registration step in place of the game's (tests of the host alone pass one that registers nothing).</summary>
-    public static int Run(string[] args, TextWriter output, TextWriter error, Func<GameSetupContext, bool> registerGame)
+    /// <summary>A run of the given game (tests of the host alone pass one that registers nothing).</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error, IGameSetup game)
     {
         var (options, code) = CommandLine.Parse(args, output, error);
         if (options is null) return code;
 
-        string dataFolder = Path.GetFullPath(options.profile ?? Platform.DefaultDataFolder());
+        string dataFolder = Path.GetFullPath(options.profile ?? Platform.DefaultDataFolder(game.dataFolderName));
         Directory.CreateDirectory(dataFolder);
         Application.persistentDataPath = dataFolder;
         Log.Reset();
@@ -38,7 +42,12 @@ public static class DesktopApp
         var preferences = new FilePreferenceStore(Path.Combine(dataFolder, "prefs.json"));
         try
         {
-            return RunWith(options, dataFolder, preferences, output, registerGame);
+            return RunWith(options, dataFolder, preferences, output, game);
+        }
+        catch (GameSetupException e)
+        {
+            Log.Error(e.Message);
+            return runFailed;
         }
         catch (Exception e)
         {
@@ -52,12 +61,12 @@ public static class DesktopApp
         }
     }
 
-    private static int RunWith(LaunchOptions options, string dataFolder, FilePreferenceStore preferences, TextWriter output, Func<GameSetupContext, bool> registerGame)
+    private static int RunWith(LaunchOptions options, string dataFolder, FilePreferenceStore preferences, TextWriter output, IGameSetup game)
     {
         Platform.systemLanguage = options.language ?? Platform.LanguageFromEnvironment(Environment.GetEnvironmentVariable("LC_ALL"), Environment.GetEnvironmentVariable("LANG"));
         Screen.SetSize(options.width, options.height);
-        var context = new GameSetupContext { developerMode = options.dev, muted = options.mute, headless = options.headless, botRequested = options.bot };
-        registerGame(context);
+        var context = new GameSetupContext { developerMode = options.dev, muted = options.mute, headless = options.headless, botRequested = options.bot, languageChosen = options.language is not null };
+        game.Register(context);
 
         if (options.bot && context.botSampler is null)
         {

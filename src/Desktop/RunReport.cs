@@ -57,13 +57,13 @@ public static class RunReport
             case null: w.WriteNullValue(); break;
             case bool b: w.WriteBooleanValue(b); break;
             case string s: w.WriteStringValue(s); break;
-            case IEnumerable<string> texts:
-                w.WriteStartArray();
-                foreach (string t in texts) w.WriteStringValue(t);
-                w.WriteEndArray();
-                break;
             case int or long or short or byte: w.WriteNumberValue(Convert.ToInt64(value)); break;
             case float or double or decimal: w.WriteNumberValue(Convert.ToDouble(value)); break;
+            case System.Collections.IEnumerable list:
+                w.WriteStartArray();
+                foreach (object? item in list) WriteValue(w, item);
+                w.WriteEndArray();
+                break;
             default: w.WriteStringValue(value.ToString()); break;
         }
     }

@@ -8,7 +8,7 @@ namespace RageReaper.Engine.Raylib;
 
 /// <summary>
 /// The desktop window and its frame loop: a resizable raylib window that runs the engine's frame with the real
-/// frame time, draws through the <see cref="WorldRenderer"/>, reports focus changes, toggles fullscreen on F11,
+/// frame time, draws through the <see cref="WorldRenderer"/>, reports focus changes, follows the fullscreen switch (F11 or the game's settings), names the scene in its title,
 /// saves a screenshot on F12 and paces frames by vsync or the application's target frame rate.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
@@ -21,6 +21,8 @@ public sealed class DesktopWindow : IDisposable
     private double _refreshAskedAt;
     private string? _screenshotRequest;
     private int _windowedWidth, _windowedHeight;
+    private bool _fullscreen;
+    private string? _titledScene;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _lastFrameEnd;
     private float _lastFrameTime = 1f / 60f;
@@ -49,7 +51,8 @@ public sealed class DesktopWindow : IDisposable
         _open = true;
         _windowedWidth = _options.width;
         _windowedHeight = _options.height;
-        if (_options.fullscreen) ToggleFullscreen();
+        if (_options.fullscreen) Screen.fullScreen = true;
+        ApplyFullscreen();
         Screen.SetSize(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
         AtlasTextures.Sync();
         FrameLoop.draw = DrawFrame;
@@ -100,7 +103,9 @@ public sealed class DesktopWindow : IDisposable
 
     private void BeforeFrame()
     {
-        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) Screen.fullScreen = !Screen.fullScreen;
+        ApplyFullscreen();
+        ApplyTitle();
         if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshotRequest ??= Screenshots.NextPath(_options.screenshotFolder);
         Screen.SetSize(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
         bool focused = Raylib_cs.Raylib.IsWindowFocused();
@@ -144,17 +149,28 @@ public sealed class DesktopWindow : IDisposable
         Raylib_cs.Raylib.EndDrawing();
     }
 
-    private void ToggleFullscreen()
+    /// <summary>Follows <see cref="Screen.fullScreen"/>, which F11 and the game's settings both set.</summary>
+    private void ApplyFullscreen()
     {
-        if (!Screen.fullScreen)
+        if (Screen.fullScreen == _fullscreen) return;
+        if (!_fullscreen)
         {
             _windowedWidth = Raylib_cs.Raylib.GetScreenWidth();
             _windowedHeight = Raylib_cs.Raylib.GetScreenHeight();
         }
         Raylib_cs.Raylib.ToggleBorderlessWindowed();
-        Screen.fullScreen = !Screen.fullScreen;
-        if (!Screen.fullScreen) Raylib_cs.Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
-        Log.Info(Screen.fullScreen ? "Fullscreen on" : "Fullscreen off");
+        _fullscreen = Screen.fullScreen;
+        if (!_fullscreen) Raylib_cs.Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+        Log.Info(_fullscreen ? "Fullscreen on" : "Fullscreen off");
+    }
+
+    /// <summary>The window's title names the scene being played.</summary>
+    private void ApplyTitle()
+    {
+        string scene = SceneManager.GetActiveScene().name;
+        if (scene == _titledScene) return;
+        _titledScene = scene;
+        Raylib_cs.Raylib.SetWindowTitle(string.IsNullOrEmpty(scene) ? _options.title : $"{_options.title} — {scene}");
     }
 
     /// <summary>Closes the window and frees the atlas; the frame loop goes back to running without drawing.</summary>

@@ -6,9 +6,16 @@ namespace RageReaper;
 /// <summary>The game's entry point for the desktop host: the developer switch, the registration and the run report's player fields.</summary>
 public sealed class GameEntry : IGameSetup
 {
+    /// <summary>The user's data folder; saves from every earlier version live there.</summary>
+    public const string DataFolderName = "rage-reaper";
+
+    public string dataFolderName => DataFolderName;
+
     public void Register(GameSetupContext context)
     {
         DeveloperKeys.enabled = context.developerMode;
+        MenuSettings.languageFromCommandLine = context.languageChosen;
+        MenuSettings.Forget();
         GameSetup.Register();
         context.report.Add("playerHealth", () => EngineObject.FindObjectOfType<Player>()?.currentHealthPoints);
         context.report.Add("levelActive", () => Map.lvlActive);

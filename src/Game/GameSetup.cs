@@ -36,6 +36,7 @@ public static class GameSetup
         var maps = MapRecords.Read(Path.Combine(dataFolder, MapsFile));
         var enemies = EnemySetup.Read(dataFolder, maps);
         var language = DataFile.Read(Path.Combine(dataFolder, Language.DataFile));
+        var links = DataFile.Read(Path.Combine(dataFolder, MenuLinks.DataFile));
         var finishingSets = FinishingSets.Build(Path.Combine(dataFolder, FinishingSets.DataFile), LimbPaths.Player, LimbPaths.Enemy);
 
         Resources.Register(SaveController.GameDataResource, () => new TextAsset(SaveController.GameDataResource, gameData));
@@ -49,32 +50,48 @@ public static class GameSetup
                 return item;
             });
         }
-        Resources.Register(ItemCatalogueResource, () => new ItemCatalogue(itemRecords.Select(r => LoadItem(r.name)!).ToArray()));
+        Resources.Register(ItemCatalogueResource, () => new ItemCatalogue(
+            itemRecords.Select(r => LoadItem(r.name)!).ToArray(),
+            itemRecords.Where(ItemRecords.IsForSale).Select(r => LoadItem(r.name)!).ToArray()));
         Resources.Register(EquipmentPresetResource, () => SavedEquipment.Restore(EquipmentRecords.Build(presetRecord, LoadItem),
             Resources.Load<ItemCatalogue>(ItemCatalogueResource)!.items));
 
         Language.Load(language);
+        GameControls.Install();
+        MenuLinks.Load(links);
         Layers.ConfigureCollisions();
-        DefineArt(maps);
+        DefineArt();
         PlayerEffects.Register();
         PlayerAnimations.Register();
         WeaponKinds.Register();
-        GameSounds.Register();
         EnemySetup.Register(enemies);
         EnemySceneBuilder.finishingSets = finishingSets;
         GameScenes.Register(maps);
+        CheckResourcePaths(itemRecords);
+    }
+
+    /// <summary>Every resource path the data files name, looked up now that everything is registered.</summary>
+    private static void CheckResourcePaths(IReadOnlyList<DataSection> itemRecords)
+    {
+        var check = new ResourcePathCheck();
+        foreach (var record in itemRecords)
+        {
+            if (record.GetString("kind") == "weapon" && !ItemRecords.IsWhollyUnbuilt(record) && WeaponKinds.Find(record.name) is null)
+                throw new DataFileException(record.file, record.line, record.name, "a built weapon needs its entry in the weapons table");
+            ItemRecords.AddPaths(record, check);
+        }
+        check.ThrowIfAnyMissing();
     }
 
     /// <summary>Defines the sprites the maps draw, so the host rasterises them before the first scene.</summary>
-    private static void DefineArt(IReadOnlyList<MapDefinition> maps)
+    private static void DefineArt()
     {
         BuiltinSprites.EnsureDefined();
         PanelArt.Define();
         PlayerArt.Define();
-        SwordArt.Define();
-        BridgeArt.Define();
+        WeaponKinds.DefineArt();
+        LocationKinds.DefineArt();
         FightArt.Define();
-        foreach (var theme in maps.Select(m => m.theme).Distinct()) BackdropArt.LayersOf(theme);
     }
 
     /// <summary>The item asset of a name (the same object for every caller).</summary>

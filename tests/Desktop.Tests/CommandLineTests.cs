@@ -22,7 +22,7 @@ public class CommandLineTests : IDisposable
         var output = new StringWriter();
         var error = new StringWriter();
         // The host alone: the scenes each test registers, not the game's.
-        int code = DesktopApp.Run(args, output, error, _ => false);
+        int code = DesktopApp.Run(args, output, error, new HostOnlySetup());
         return (code, output.ToString(), error.ToString());
     }
 

@@ -64,6 +64,17 @@ public abstract class GameTest
         SoundManager.instance = null;
         UI.instance = null;
         DeveloperKeys.enabled = false;
+        // A menu left from the last test hands over its time scale when its scene goes.
+        Time.timeScale = 1f;
+        Time.fixedDeltaTime = 0.02f;
+        MainMenu.startState = "";
+        MainMenu.reopenOnce = "";
+        MainMenu.showLoadingPanel = null;
+        ManagerPanelMaps.instance = null;
+        AutoPlayerMenuPilot.Reset();
+        MenuSettings.Forget();
+        MenuSettings.languageFromCommandLine = false;
+        Platform.systemLanguage = SystemLanguage.English;
     }
 
     /// <summary>Adds a component to a new object, configures it while the object is inactive, then activates it.</summary>

@@ -63,7 +63,8 @@ public static class RaylibInputSampler
         // Pointer positions are converted to the canvas against the window's size, which may just have changed.
         Canvas.screenSize = new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight());
 
-        foreach (var (key, raylib) in Keys) InputSystem.SetKey(key, Rl.IsKeyDown(raylib));
+        // A tap pressed and released between two frames still counts as held for one frame.
+        foreach (var (key, raylib) in Keys) InputSystem.SetKey(key, Rl.IsKeyDown(raylib) || Rl.IsKeyPressed(raylib));
 
         bool held = Rl.IsMouseButtonDown(MouseButton.Left);
         if (held || Rl.IsCursorOnScreen()) InputSystem.SetPointer(InputSystem.mousePointerId, Rl.GetMousePosition(), held);

@@ -59,6 +59,16 @@ public static class UiRenderer
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>Draws the keyboard focus mark: a bright frame just outside the control with a dark edge, so it shows on any backdrop.</summary>
+    public static void DrawFocusMark(Rect screen, Color color, int screenHeight)
+    {
+        Rectangle r = ToWindow(screen, screenHeight);
+        var outer = new Rectangle(r.X - 9, r.Y - 9, r.Width + 18, r.Height + 18);
+        var inner = new Rectangle(r.X - 6, r.Y - 6, r.Width + 12, r.Height + 12);
+        Rl.DrawRectangleLinesEx(outer, 3f, new Raylib_cs.Color(0, 0, 0, 200));
+        Rl.DrawRectangleLinesEx(inner, 4f, new Raylib_cs.Color((byte)(color.r * 255), (byte)(color.g * 255), (byte)(color.b * 255), (byte)(color.a * 255)));
+    }
+
     private static void BeginClip(Rect clip, int screenHeight)
     {
         int x = (int)MathF.Floor(clip.xMin), y = (int)MathF.Floor(screenHeight - clip.yMax);

@@ -12,6 +12,9 @@ public sealed class GameSetupContext
     /// <summary>The run has no window.</summary>
     public bool headless { get; init; }
 
+    /// <summary>The command line named the interface language (--lang).</summary>
+    public bool languageChosen { get; init; }
+
     /// <summary>The run asked for the autoplay player (--bot).</summary>
     public bool botRequested { get; init; }
 

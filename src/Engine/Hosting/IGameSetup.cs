@@ -7,5 +7,9 @@ namespace RageReaper.Engine.Hosting;
 /// </summary>
 public interface IGameSetup
 {
+    /// <summary>The name of the user's data folder the host keeps the game's saves, preferences and log in.</summary>
+    string dataFolderName { get; }
+
+    /// <summary>Registers the game; a <see cref="GameSetupException"/> stops start-up with its message.</summary>
     void Register(GameSetupContext context);
 }

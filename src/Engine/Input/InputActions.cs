@@ -1,59 +1,123 @@
+using System.Text;
+
 namespace RageReaper.Engine.Input;
 
 /// <summary>
-/// The binding table: for each game action the keys, buttons and axes that drive it. An action's value is the sum
-/// of its bindings' contributions clamped to −1..1; it counts as held when that value is at least
-/// <see cref="pressThreshold"/> away from zero.
+/// The binding table: a fixed list of named actions (the game names them; an action is its index in that list) and
+/// for each the keys, buttons and axes that drive it. An action's value is the sum of its bindings' contributions
+/// clamped to −1..1; it counts as held when that value is at least <see cref="pressThreshold"/> away from zero.
+/// The table reads and writes itself as text, one "Name = binding, binding" line per action, so bindings can be
+/// kept in a profile and shown or changed by a settings panel.
 /// </summary>
 public sealed class InputActions
 {
     /// <summary>How far from zero an action's value must be to count as held.</summary>
     public const float pressThreshold = 0.5f;
 
-    private static readonly int ActionCount = Enum.GetValues<GameAction>().Length;
+    private readonly string[] _names;
     private readonly List<InputBinding>[] _bindings;
 
-    /// <summary>An empty table.</summary>
-    public InputActions()
+    /// <summary>A table of the given actions, none bound yet.</summary>
+    public InputActions(IReadOnlyList<string> actionNames)
     {
-        _bindings = new List<InputBinding>[ActionCount];
-        for (int i = 0; i < ActionCount; i++) _bindings[i] = new List<InputBinding>();
+        ArgumentNullException.ThrowIfNull(actionNames);
+        _names = actionNames.ToArray();
+        for (int i = 0; i < _names.Length; i++)
+        {
+            if (string.IsNullOrWhiteSpace(_names[i]) || _names[i].Contains('=') || _names[i] != _names[i].Trim())
+                throw new ArgumentException($"'{_names[i]}' cannot name an action: it must be non-empty, without '=' or surrounding spaces.", nameof(actionNames));
+            if (Array.IndexOf(_names, _names[i], 0, i) >= 0)
+                throw new ArgumentException($"The action '{_names[i]}' is named twice.", nameof(actionNames));
+        }
+        _bindings = new List<InputBinding>[_names.Length];
+        for (int i = 0; i < _names.Length; i++) _bindings[i] = new List<InputBinding>();
     }
 
-    /// <summary>The desktop controls: keyboard and gamepad drive every on-screen control.</summary>
-    public static InputActions CreateDefault()
-    {
-        var t = new InputActions();
-        t.Bind(GameAction.WalkAxis,
-            InputBinding.ForKey(Key.A, -1f), InputBinding.ForKey(Key.D, 1f),
-            InputBinding.ForKey(Key.Left, -1f), InputBinding.ForKey(Key.Right, 1f),
-            InputBinding.ForAxis(GamepadAxis.LeftX),
-            InputBinding.ForButton(GamepadButton.DpadLeft, -1f), InputBinding.ForButton(GamepadButton.DpadRight, 1f));
-        t.Bind(GameAction.AttackHeld, InputBinding.ForKey(Key.J), InputBinding.ForButton(GamepadButton.X));
-        t.Bind(GameAction.Jump, InputBinding.ForKey(Key.W), InputBinding.ForKey(Key.Up), InputBinding.ForKey(Key.Space), InputBinding.ForButton(GamepadButton.A));
-        t.Bind(GameAction.WeaponSpecial, InputBinding.ForKey(Key.U), InputBinding.ForButton(GamepadButton.Y));
-        t.Bind(GameAction.Spell1, InputBinding.ForKey(Key.I), InputBinding.ForButton(GamepadButton.LeftBumper));
-        t.Bind(GameAction.Spell2, InputBinding.ForKey(Key.O), InputBinding.ForButton(GamepadButton.RightBumper));
-        t.Bind(GameAction.Potion, InputBinding.ForKey(Key.H), InputBinding.ForButton(GamepadButton.B));
-        t.Bind(GameAction.Pause, InputBinding.ForKey(Key.Escape), InputBinding.ForButton(GamepadButton.Start));
-        return t;
-    }
+    /// <summary>A table with no actions (the engine's state before a game defines its controls).</summary>
+    public static InputActions Empty() => new(Array.Empty<string>());
+
+    /// <summary>How many actions the table has.</summary>
+    public int count => _names.Length;
+
+    /// <summary>The name of an action.</summary>
+    public string GetName(int action) => _names[action];
+
+    /// <summary>The action of a name, or −1.</summary>
+    public int IndexOf(string name) => Array.IndexOf(_names, name);
 
     /// <summary>Adds bindings to an action.</summary>
-    public void Bind(GameAction action, params InputBinding[] bindings) => _bindings[(int)action].AddRange(bindings);
+    public void Bind(int action, params InputBinding[] bindings) => _bindings[action].AddRange(bindings);
 
     /// <summary>Removes every binding of an action.</summary>
-    public void Clear(GameAction action) => _bindings[(int)action].Clear();
+    public void Clear(int action) => _bindings[action].Clear();
 
     /// <summary>The bindings of an action, in the order added.</summary>
-    public IReadOnlyList<InputBinding> GetBindings(GameAction action) => _bindings[(int)action];
+    public IReadOnlyList<InputBinding> GetBindings(int action) => _bindings[action];
 
     /// <summary>The action's value from its bindings this frame, clamped to −1..1.</summary>
-    public float Read(GameAction action)
+    public float Read(int action)
     {
-        var list = _bindings[(int)action];
+        var list = _bindings[action];
         float sum = 0f;
         for (int i = 0; i < list.Count; i++) sum += list[i].Read();
         return Math.Clamp(sum, -1f, 1f);
+    }
+
+    /// <summary>Every action's bindings as text, one "Name = binding, binding" line per action.</summary>
+    public string ToText()
+    {
+        var text = new StringBuilder();
+        for (int i = 0; i < _names.Length; i++)
+        {
+            text.Append(_names[i]).Append(" =");
+            for (int b = 0; b < _bindings[i].Count; b++) text.Append(b == 0 ? " " : ", ").Append(_bindings[i][b].ToText());
+            text.Append('\n');
+        }
+        return text.ToString();
+    }
+
+    /// <summary>
+    /// Replaces the bindings of each action named in the text (lines as <see cref="ToText"/> writes them; an empty
+    /// right side unbinds the action). A line with an unknown action or a binding that does not read is skipped
+    /// whole and described in the returned list; actions the text does not name keep their bindings.
+    /// </summary>
+    public IReadOnlyList<string> ApplyText(string text)
+    {
+        var problems = new List<string>();
+        var lines = text.Split('\n');
+        for (int n = 0; n < lines.Length; n++)
+        {
+            string line = lines[n].Trim();
+            if (line.Length == 0) continue;
+            int eq = line.IndexOf('=');
+            if (eq < 0)
+            {
+                problems.Add($"line {n + 1}: '{line}' is not 'Action = bindings'");
+                continue;
+            }
+            string name = line[..eq].Trim();
+            int action = IndexOf(name);
+            if (action < 0)
+            {
+                problems.Add($"line {n + 1}: no action named '{name}'");
+                continue;
+            }
+            var parsed = new List<InputBinding>();
+            string? bad = null;
+            foreach (string part in line[(eq + 1)..].Split(',', StringSplitOptions.TrimEntries))
+            {
+                if (part.Length == 0) continue;
+                if (InputBinding.TryParse(part, out var binding)) parsed.Add(binding);
+                else bad ??= part;
+            }
+            if (bad is not null)
+            {
+                problems.Add($"line {n + 1}: '{bad}' is not a binding of {name}");
+                continue;
+            }
+            _bindings[action].Clear();
+            _bindings[action].AddRange(parsed);
+        }
+        return problems;
     }
 }

@@ -38,16 +38,18 @@ public static class Platform
     }
 
     /// <summary>
-    /// The user's data folder: $XDG_DATA_HOME/rage-reaper, else ~/.local/share/rage-reaper; %APPDATA%\rage-reaper on Windows.
+    /// The user's data folder of the given name: under $XDG_DATA_HOME, else ~/.local/share; under %APPDATA% on Windows.
     /// </summary>
-    public static string DefaultDataFolder()
+    public static string DefaultDataFolder(string folderName)
     {
+        if (string.IsNullOrWhiteSpace(folderName) || folderName.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || folderName is "." or "..")
+            throw new ArgumentException($"'{folderName}' is not a folder name.", nameof(folderName));
         if (OperatingSystem.IsWindows())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "rage-reaper");
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), folderName);
         string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         string baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
             ? xdg
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(baseDir, "rage-reaper");
+        return Path.Combine(baseDir, folderName);
     }
 }

@@ -21,7 +21,7 @@ public struct ActionTap
     public bool Drive(bool wanted)
     {
         bool held = wanted && !_heldLastFrame;
-        Actions.SetHeld(_action, held);
+        GameControls.SetHeld(_action, held);
         _heldLastFrame = held;
         return held;
     }

@@ -142,8 +142,8 @@ public sealed class AutoPlayerBrain
     /// <summary>Writes every control for this frame.</summary>
     private void Drive(float walk, bool attack, bool jump, int spell, bool drink)
     {
-        Actions.SetValue(GameAction.WalkAxis, walk);
-        Actions.SetHeld(GameAction.AttackHeld, attack);
+        GameControls.SetValue(GameAction.WalkAxis, walk);
+        GameControls.SetHeld(GameAction.AttackHeld, attack);
         _jump.Drive(jump);
         _potion.Drive(drink);
         for (int i = 0; i < _spells.Length; i++) _spells[i].Drive(i == spell);

@@ -13,5 +13,6 @@ public static class AutoPlayerSampler
     public static void Sample()
     {
         if (!AutoPlayer.active) Brain.Think();
+        AutoPlayerMenuPilot.Drive();
     }
 }

@@ -9,6 +9,7 @@ public static class AutoPlayerSetup
     {
         context.botSampler = AutoPlayerSampler.Sample;
         RunWatch.Attach();
+        SceneVisits.Attach();
         RunReportFields.AddTo(context.report);
     }
 }

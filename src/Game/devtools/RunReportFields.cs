@@ -9,6 +9,8 @@ public static class RunReportFields
     public static void AddTo(ReportFields report)
     {
         report.Add("activeScene", () => SceneManager.GetActiveScene().name);
+        report.Add("scenesVisited", () => SceneVisits.names);
+        report.Add("menuButtonsPressed", () => AutoPlayerMenuPilot.pressed);
         report.Add("levelResult", () => RunRecord.result);
         report.Add("resultSeconds", () => RunRecord.resultSeconds);
         report.Add("kills", () => PullOfDeath.DeathForAllTime);

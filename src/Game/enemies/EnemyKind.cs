@@ -6,7 +6,10 @@ namespace RageReaper;
 public sealed class EnemyKind
 {
     public Wrag kind;
-    public string variant = nameof(EnemySimple);
+    public EnemyVariant variant = EnemyVariants.All[0];
+
+    /// <summary>Sets the variant's own fields on a new component; null for a variant without any.</summary>
+    public Action<Enemy>? variantFields;
     public Rank rank;
     public float health;
     public float damage;

@@ -3,18 +3,25 @@ using RageReaper.Engine.Mathematics;
 
 namespace RageReaper;
 
-/// <summary>Reads the enemy data file: one "[kind]" record per enemy kind, named after its <see cref="Wrag"/> value.</summary>
+/// <summary>
+/// Reads the enemy data file: one "[kind]" record per enemy kind, named after its <see cref="Wrag"/> value. A kind
+/// marked "unbuilt = True" (its variant or art not made yet) is left out: no template, and no fight may name it.
+/// </summary>
 public static class EnemyKindRecords
 {
-    /// <summary>The variants that have a template builder.</summary>
-    public static readonly string[] Variants = { nameof(EnemySimple) };
+    public const string UnbuiltField = "unbuilt";
 
     public static IReadOnlyList<EnemyKind> Read(string path) => Parse(DataFile.Read(path));
 
     public static IReadOnlyList<EnemyKind> Parse(DataFile file)
     {
         var kinds = new List<EnemyKind>();
-        foreach (var record in file.sections) kinds.Add(Build(record));
+        foreach (var record in file.sections)
+        {
+            if (!DataSection.TryEnumName(record.name, out Wrag _))
+                throw new DataFileException(record.file, record.line, record.name, "not an enemy kind");
+            if (!record.GetBool(UnbuiltField, false)) kinds.Add(Build(record));
+        }
         return kinds;
     }
 
@@ -25,7 +32,7 @@ public static class EnemyKindRecords
         var k = new EnemyKind
         {
             kind = kind,
-            variant = r.GetString("variant"),
+            variant = Variant(r),
             rank = r.GetEnum<Rank>("rank"),
             health = Positive(r, "health"),
             damage = NotNegative(r, "damage"),
@@ -49,12 +56,18 @@ public static class EnemyKindRecords
             eyes = Colour(r, "eyes"),
             weapon = r.GetEnum<EnemyWeaponLook>("weapon"),
         };
-        if (Array.IndexOf(Variants, k.variant) < 0) throw r.Error("variant", $"'{k.variant}' is not one of {string.Join(", ", Variants)}");
+        k.variantFields = k.variant.ReadFields(r);
         if (k.maxExp < k.minExp) throw r.Error("maxExp", $"{k.maxExp} is below minExp {k.minExp}");
         if (k.hitTime >= k.attackLength) throw r.Error("hitTime", $"{k.hitTime} is not within the attack's {k.attackLength} s");
         if (k.zone <= k.distanceToAttack) throw r.Error("zone", $"{k.zone} must reach beyond distanceToAttack {k.distanceToAttack}");
         r.EnsureAllUsed();
         return k;
+    }
+
+    private static EnemyVariant Variant(DataSection r)
+    {
+        string name = r.GetString("variant");
+        return EnemyVariants.Find(name) ?? throw r.Error("variant", $"'{name}' is not one of {EnemyVariants.Names}");
     }
 
     private static float Positive(DataSection r, string field)

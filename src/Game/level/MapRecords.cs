@@ -10,19 +10,21 @@ public static class MapRecords
         var maps = new List<MapDefinition>();
         foreach (var record in file.sections)
         {
+            int number = record.GetInt("location", 1, 1, 3);
+            var location = LocationKinds.Find(number)
+                ?? throw record.Error("location", $"location {number} has no entry in the locations table yet ({string.Join(", ", LocationKinds.All.Select(l => $"{l.number} {l.name}"))})");
             var map = new MapDefinition(
                 record.name,
-                record.GetInt("location", 1, 1, 3),
+                number,
                 record.GetInt("number", 1, 1, 8),
                 record.GetInt("minute", 0, 0, 59),
                 record.GetInt("second", 0, 0, 59),
                 record.GetInt("bonusExp", 0, 0, int.MaxValue),
                 record.GetFloat("globalPower", 1f),
-                record.GetEnum<BackdropTheme>("theme"),
+                location.theme,
                 record.GetFloat("halfWidth"));
             if (map.minute == 0 && map.second == 0) throw record.Error("second", "a story map needs a time limit above 0:00");
             if (map.globalPower <= 0f) throw record.Error("globalPower", $"{map.globalPower} is not above 0");
-            if (map.theme != BackdropTheme.RiverDusk) throw record.Error("theme", $"{map.theme} has no map layout yet; the Old Bridge ({BackdropTheme.RiverDusk}) has");
             if (map.halfWidth < 8f) throw record.Error("halfWidth", $"{map.halfWidth} is too narrow to fight in (at least 8)");
             if (maps.Any(m => m.index == map.index)) throw record.Error("number", $"location {map.location}, map {map.number} is given twice");
             record.EnsureAllUsed();

@@ -18,7 +18,8 @@ public static class WaveRecords
         {
             if (maps.All(m => m.sceneName != record.name))
                 throw new DataFileException(record.file, record.line, record.name, "no map of the maps data has this name");
-            waves.Add(Build(record, kinds));
+            var location = LocationKinds.Find(maps.First(m => m.sceneName == record.name).location)!;
+            waves.Add(Build(record, kinds, location));
         }
         foreach (var map in maps)
             if (waves.All(w => w.scene != map.sceneName))
@@ -26,7 +27,7 @@ public static class WaveRecords
         return waves;
     }
 
-    private static WaveRecord Build(DataSection r, IReadOnlyList<EnemyKind> kinds)
+    private static WaveRecord Build(DataSection r, IReadOnlyList<EnemyKind> kinds, LocationKind location)
     {
         var wave = new WaveRecord
         {
@@ -37,7 +38,7 @@ public static class WaveRecords
         wave.finishingTimeScale = r.GetFloat("finishingTimeScale", 0.8f);
         if (wave.finishingTimeScale is <= 0f or > 1f) throw r.Error("finishingTimeScale", "must lie above 0 and at most 1");
         ReadEnemies(r, wave);
-        ReadSpawnPoints(r, wave, kinds);
+        ReadSpawnPoints(r, wave, kinds, location);
         foreach (var cluster in wave.enemies)
         {
             bool served = wave.spawnPoints.Any(p => kinds.First(k => k.kind == p.kind).rank == cluster.ranked);
@@ -61,16 +62,17 @@ public static class WaveRecords
         }
     }
 
-    /// <summary>Spawn points written "Enemy1 left, Enemy12 scaffold2": a kind and one of the map's entry places.</summary>
-    private static void ReadSpawnPoints(DataSection r, WaveRecord wave, IReadOnlyList<EnemyKind> kinds)
+    /// <summary>Spawn points written "Enemy1 left, Enemy12 scaffold2": a kind and one of the spawn places of the map's location.</summary>
+    private static void ReadSpawnPoints(DataSection r, WaveRecord wave, IReadOnlyList<EnemyKind> kinds, LocationKind location)
     {
         foreach (string entry in r.GetList("spawners"))
         {
             string[] parts = entry.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (parts.Length != 2 || !DataSection.TryEnumName(parts[0], out Wrag kind) || !DataSection.TryEnumName(parts[1], out SpawnPlace place))
-                throw r.Error("spawners", $"'{entry}' is not an enemy kind and a place ({string.Join(", ", Enum.GetNames<SpawnPlace>())}), such as 'Enemy1 left'");
-            if (kinds.All(k => k.kind != kind)) throw r.Error("spawners", $"{kind} has no record in the enemy data");
-            wave.spawnPoints.Add(new SpawnPointRecord(kind, place));
+            int place = parts.Length == 2 ? location.IndexOfPlace(parts[1]) : -1;
+            if (parts.Length != 2 || !DataSection.TryEnumName(parts[0], out Wrag kind) || place < 0)
+                throw r.Error("spawners", $"'{entry}' is not an enemy kind and a place of the {location.name} ({string.Join(", ", location.spawnPlaces)}), such as 'Enemy1 {location.spawnPlaces[0]}'");
+            if (kinds.All(k => k.kind != kind)) throw r.Error("spawners", $"{kind} has no record in the enemy data, or is marked unbuilt there");
+            wave.spawnPoints.Add(new SpawnPointRecord(kind, parts[1], place));
         }
         if (wave.spawnPoints.Count == 0 && wave.totalEnemies > 0) throw r.Error("spawners", "a map with enemies needs spawn points");
     }

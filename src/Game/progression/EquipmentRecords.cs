@@ -16,7 +16,7 @@ public static class EquipmentRecords
         if (items.Any(i => i.name == record.name))
             throw new DataFileException(path, record.line, record.name, "the preset's name is also an item's name");
 
-        var kinds = items.ToDictionary(i => i.name, i => i.GetString("kind"));
+        var kinds = items.ToDictionary(i => i.name, i => ItemRecords.IsWhollyUnbuilt(i) ? null : i.GetString("kind"));
         CheckSlot(record, kinds, "weapon", "weapon", allowEmpty: false);
         CheckSlot(record, kinds, "spell_1", "spell", allowEmpty: true);
         CheckSlot(record, kinds, "spell_2", "spell", allowEmpty: true);
@@ -42,12 +42,14 @@ public static class EquipmentRecords
         return name == EmptySlot ? null : (Items.Spell)item(name)!;
     }
 
-    private static void CheckSlot(DataSection record, Dictionary<string, string> kinds, string field, string kind, bool allowEmpty)
+    private static void CheckSlot(DataSection record, Dictionary<string, string?> kinds, string field, string kind, bool allowEmpty)
     {
         string name = record.GetString(field);
         if (allowEmpty && name == EmptySlot) return;
         if (!kinds.TryGetValue(name, out var actual))
             throw record.Error(field, $"'{name}' is not an item of the catalogue");
+        if (actual is null)
+            throw record.Error(field, $"'{name}' is not built yet");
         if (actual != kind)
             throw record.Error(field, $"'{name}' is a {actual}, not a {kind}");
     }

@@ -3,6 +3,18 @@ namespace RageReaper;
 /// <summary>Builds item assets from the records of the items data file.</summary>
 public static class ItemRecords
 {
+    /// <summary>The fields that name resources; <see cref="UnbuiltField"/> may list them.</summary>
+    public static readonly string[] PathFields =
+        { "iconItem", "SoundEffect", "runtimeAnimator", "sprites", "WeaponSpellClip", "Weaponspell", "WeaponSpellMainSound", "spell", "spellClip" };
+
+    /// <summary>
+    /// Lists the path fields whose resources are not made yet, or "all" for an item not built at all: those paths
+    /// are not checked at start-up, and the item stays out of the shop until nothing is left unbuilt.
+    /// </summary>
+    public const string UnbuiltField = "unbuilt";
+
+    public const string AllUnbuilt = "all";
+
     /// <summary>Reads and checks every record; each returned record builds its item with <see cref="Build"/>.</summary>
     public static IReadOnlyList<DataSection> Read(string path)
     {
@@ -33,6 +45,7 @@ public static class ItemRecords
         item.iconItemPath = record.GetString("iconItem", "");
         item.SoundEffectPaths = record.Has("SoundEffect") ? record.GetList("SoundEffect") : Array.Empty<string>();
         item.unlocked = record.GetBool("unlocked", false);
+        UnbuiltFields(record);
         switch (item)
         {
             case Items.Weapon weapon: FillWeapon(weapon, record); break;
@@ -41,6 +54,32 @@ public static class ItemRecords
         }
         record.EnsureAllUsed();
         return item;
+    }
+
+    /// <summary>The record's path fields marked unbuilt (every present one for "all"); a name that is not a path field of the record is an error.</summary>
+    public static IReadOnlyList<string> UnbuiltFields(DataSection record)
+    {
+        if (!record.Has(UnbuiltField)) return Array.Empty<string>();
+        var marked = record.GetList(UnbuiltField);
+        if (marked is [AllUnbuilt]) return PathFields.Where(record.Has).ToArray();
+        foreach (string field in marked)
+            if (Array.IndexOf(PathFields, field) < 0 || !record.Has(field))
+                throw record.Error(UnbuiltField, $"'{field}' is not a resource field of [{record.name}]; list its resource fields or write {AllUnbuilt}");
+        return marked;
+    }
+
+    /// <summary>True when the record is marked "unbuilt = all".</summary>
+    public static bool IsWhollyUnbuilt(DataSection record) => record.Has(UnbuiltField) && record.GetList(UnbuiltField) is [AllUnbuilt];
+
+    /// <summary>True when nothing of the record is marked unbuilt, so the shop may offer it.</summary>
+    public static bool IsForSale(DataSection record) => !record.Has(UnbuiltField);
+
+    /// <summary>Adds the record's resource paths, except the unbuilt ones, to the start-up check.</summary>
+    public static void AddPaths(DataSection record, ResourcePathCheck check)
+    {
+        var unbuilt = UnbuiltFields(record);
+        foreach (string field in PathFields)
+            if (record.Has(field) && !unbuilt.Contains(field)) check.Add(record, field, record.GetList(field));
     }
 
     /// <summary>

@@ -35,10 +35,10 @@ public sealed class DesktopControls : Behaviour
 
     protected override void Update()
     {
-        DriveStick(Actions.GetAxis(GameAction.WalkAxis));
+        DriveStick(GameControls.GetAxis(GameAction.WalkAxis));
         foreach (var (action, control) in Bindings)
         {
-            bool pressed = Actions.WasPressed(action), released = Actions.WasReleased(action);
+            bool pressed = GameControls.WasPressed(action), released = GameControls.WasReleased(action);
             if (!pressed && !released) continue;
             var target = GameObject.Find(control);
             if (target is null) continue;

@@ -22,13 +22,13 @@ public class StoryMapTests : GameTest
     private static RageReaper.Player Player() => EngineObject.FindObjectOfType<RageReaper.Player>()!;
 
     [Fact]
-    public void The_start_up_scene_forwards_to_the_first_map()
+    public void The_start_up_scene_forwards_to_the_menu()
     {
         Assert.Equal(GameScenes.Startup, SceneManager.GetSceneNameByBuildIndex(0));
         host.Load(GameScenes.Startup);
         host.Step();
 
-        Assert.Equal("map1", SceneManager.GetActiveScene().name);
+        Assert.Equal(MainMenu.SceneName, SceneManager.GetActiveScene().name);
         Assert.Equal(1, SceneManager.GetActiveScene().buildIndex);
     }
 
@@ -42,7 +42,7 @@ public class StoryMapTests : GameTest
                  {
                      "HUD", "TimerObject", MapHud.JoystickName, DesktopControls.AttackButton, DesktopControls.JumpButton, MapHud.HealthbarName,
                      StoryMapBuilder.CamColliderName, StoryMapBuilder.PlayerCameraName, StoryMapBuilder.NoiseCameraName, ColdWeapon.NearWeaponCameraName,
-                     StoryMapBuilder.TargetGroupName, ColdWeapon.EvolutionRigName, "Battleground", "PullOfDeath", StoryMapBuilder.ForegroundName,
+                     StoryMapBuilder.TargetGroupName, ColdWeapon.EvolutionRigName, "Battleground", "PullOfDeath", OldBridgeLayout.ForegroundName,
                      "EventSystem", "PoolObjects", "SoundManager", "SpecialEffect3", "EffectsHelper", "SwordRed",
                  })
             Assert.True(GameObject.Find(name) is not null, $"no '{name}' in the map");

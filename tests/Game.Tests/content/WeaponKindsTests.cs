@@ -76,32 +76,36 @@ public class WeaponKindsTests : PlayerScene
     private static void AssertStage(RageReaper.Player player, WeaponKind kind, int stage)
     {
         var weapon = player.currentWeapon!;
+        var feel = kind.feel!;
         Assert.Equal(kind.name + stage, player.animatorName);
         var controller = (AnimatorController)player.animatorOverrideController!.runtimeAnimatorController!;
         foreach (string attack in new[] { "Atack_1", "Atack_2", "Atack_3", "AtackRun", "AirAtack" })
-            Assert.Equal(kind.feel.attackSpeed[stage - 1], controller.layers[0].FindState(attack)!.speed);
+            Assert.Equal(kind.stages[stage - 1].attackSpeed, controller.layers[0].FindState(attack)!.speed);
         Assert.Equal(1f, controller.layers[0].FindState("Run")!.speed);
         var box = weapon.GetComponent<BoxCollider2D>()!;
-        Assert.Equal(kind.look.length[stage - 1], box.size.Y, 4);
-        Assert.Equal(kind.feel.width, box.size.X, 4);
-        Assert.Equal(kind.feel.knockBack, weapon.knockBack);
-        Assert.Same(SpriteLibrary.Get(kind.look.Stage(stage - 1)), weapon.GetWeaponSprite());
+        Assert.Equal(feel.reach[stage - 1], box.size.Y, 4);
+        Assert.Equal(feel.width, box.size.X, 4);
+        Assert.Equal(feel.knockBack, weapon.knockBack);
+        Assert.Same(Resources.Load<Sprite>($"Sprites/Weapons/{kind.name}{stage}"), weapon.GetWeaponSprite());
     }
 
     [Fact]
     public void The_cudgel_is_the_slowest_and_heaviest_the_staff_reaches_furthest_and_the_stave_is_the_fastest()
     {
         var kinds = WeaponKinds.All;
+        var felt = kinds.Where(k => k.feel is not null).ToList();
+        Assert.Equal(new[] { "Shovel", "Cudgel", "Staff", "Stave" }, felt.Select(k => k.name));
         for (int stage = 0; stage < 3; stage++)
         {
             int s = stage;
-            Assert.Equal("Cudgel", kinds.MinBy(k => k.feel.attackSpeed[s])!.name);
-            Assert.Equal("Stave", kinds.MaxBy(k => k.feel.attackSpeed[s])!.name);
-            Assert.Equal("Staff", kinds.MaxBy(k => k.Reach(s))!.name);
-            Assert.True(SwordArt.BladeLength[s] < WeaponKinds.Staff.Reach(s));
+            Assert.Equal("Cudgel", kinds.MinBy(k => k.stages[s].attackSpeed)!.name);
+            Assert.Equal("Stave", kinds.MaxBy(k => k.stages[s].attackSpeed)!.name);
+            Assert.Equal("Staff", felt.MaxBy(k => k.feel!.Reach(s))!.name);
+            Assert.True(SwordArt.BladeLength[s] < WeaponKinds.Find("Staff")!.feel!.Reach(s));
         }
-        Assert.Equal("Cudgel", kinds.MaxBy(k => k.feel.knockBack)!.name);
-        Assert.All(kinds, k => Assert.True(k.feel.attackSpeed[0] < k.feel.attackSpeed[1] && k.feel.attackSpeed[1] < k.feel.attackSpeed[2]));
+        Assert.Equal("Cudgel", felt.MaxBy(k => k.feel!.knockBack)!.name);
+        Assert.All(felt, k => Assert.True(k.feel!.knockBack > 1f, $"{k.name} shoves harder than the sword"));
+        Assert.All(kinds, k => Assert.True(k.stages[0].attackSpeed < k.stages[1].attackSpeed && k.stages[1].attackSpeed < k.stages[2].attackSpeed));
     }
 
     [Fact]

@@ -105,5 +105,110 @@ public class GameSetupTests : GameTest
         Directory.Delete(folder, true);
     }
 
+    /// <summary>The shipped items file with one line replaced; the line must be there.</summary>
+    private static string CopyWithItemsLine(string line, string replacement)
+    {
+        string folder = CopyDataFolder();
+        string path = Path.Combine(folder, "items.txt");
+        string text = File.ReadAllText(path);
+        Assert.Contains(line + "\n", text);
+        File.WriteAllText(path, text.Replace(line + "\n", replacement + "\n"));
+        return folder;
+    }
+
+    private static int LineOf(string folder, string line) =>
+        Array.IndexOf(File.ReadAllLines(Path.Combine(folder, "items.txt")), line) + 1;
+
+    [Theory]
+    [InlineData("sprites = Sprites/Weapons/Sword1, Sprites/Weapons/Sword2, Sprites/Weapons/Sword3",
+        "sprites = Sprites/Weapons/Sword1, Sprites/Weapons/Sord2, Sprites/Weapons/Sword3", "sprites", "Sprites/Weapons/Sord2")]
+    [InlineData("runtimeAnimator = Animators/Sword1, Animators/Sword2, Animators/Sword3",
+        "runtimeAnimator = Animators/Sword1, Animators/Sword2, Animators/Sword4", "runtimeAnimator", "Animators/Sword4")]
+    [InlineData("SoundEffect = Sounds/Sword Swing 1, Sounds/Sword Swing 2, Sounds/Sword Swing 3",
+        "SoundEffect = Sounds/Sword Swing 1, Sounds/Sword Swing 2, Sounds/Sword Swing 9", "SoundEffect", "Sounds/Sword Swing 9")]
+    [InlineData("unbuilt = iconItem, WeaponSpellMainSound", "unbuilt = WeaponSpellMainSound", "iconItem", "Sprites/Icons/Sword")]
+    public void A_path_that_names_no_resource_stops_start_up_with_its_file_line_and_field(string line, string replacement, string field, string path)
+    {
+        string folder = CopyWithItemsLine(line, replacement);
+        int at = LineOf(folder, field == "iconItem" ? "iconItem = Sprites/Icons/Sword" : replacement);
+
+        var error = Assert.Throws<Engine.Hosting.GameSetupException>(() => GameSetup.Register(folder));
+
+        Assert.Equal($"{Path.Combine(folder, "items.txt")}, line {at}, field '{field}': '{path}' names no resource (mark the field unbuilt if it is not made yet)",
+            error.Message);
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void A_weapon_marked_built_needs_its_entry_in_the_weapons_table()
+    {
+        // A copy of the shovel's record under a name the table does not know.
+        string folder = CopyDataFolder();
+        string path = Path.Combine(folder, "items.txt");
+        string text = File.ReadAllText(path);
+        int from = text.IndexOf("[Shovel]", StringComparison.Ordinal), to = text.IndexOf("\n[", from + 1, StringComparison.Ordinal);
+        File.WriteAllText(path, text + "\n" + text[from..to].Replace("[Shovel]", "[Scythe]") + "\n");
+
+        var error = Assert.Throws<DataFileException>(() => GameSetup.Register(folder));
+
+        Assert.Equal((LineOf(folder, "[Scythe]"), "Scythe"), (error.line, error.field));
+        Assert.Contains("weapons table", error.Message);
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void Every_missing_path_is_listed_not_only_the_first()
+    {
+        string folder = CopyWithItemsLine("[Shadow Thorns]\nunbuilt = all", "[Shadow Thorns]");
+
+        var error = Assert.Throws<Engine.Hosting.GameSetupException>(() => GameSetup.Register(folder));
+
+        var lines = error.Message.Split('\n');
+        Assert.Equal($"{lines.Length - 1} resource paths in the data files name nothing:", lines[0]);
+        Assert.Equal(4, lines.Length - 1);
+        Assert.All(lines.Skip(1), l => Assert.Contains("items.txt, line ", l));
+        Assert.Contains(lines, l => l.Contains("field 'spell': 'Spells/ShadowThorns'"));
+        Directory.Delete(folder, true);
+    }
+
+    [Theory]
+    [InlineData("[Shadow Thorns]\nunbuilt = all", "[Shadow Thorns]\nunbuilt = icon", "'icon' is not a resource field of [Shadow Thorns]")]
+    [InlineData("[Shadow Thorns]\nunbuilt = all", "[Shadow Thorns]\nunbuilt = all, iconItem", "'all' is not a resource field of [Shadow Thorns]")]
+    [InlineData("unbuilt = iconItem, SoundEffect", "unbuilt = iconItem, spell", "'spell' is not a resource field of [Elixir]")]
+    public void An_unbuilt_mark_must_name_fields_of_its_record(string line, string replacement, string problem)
+    {
+        string folder = CopyWithItemsLine(line, replacement);
+
+        var error = Assert.Throws<DataFileException>(() => GameSetup.Register(folder));
+
+        Assert.Equal("unbuilt", error.field);
+        Assert.Contains(problem, error.Message);
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void Items_with_anything_unbuilt_stay_out_of_the_shop_but_keep_their_assets_for_saves()
+    {
+        GameSetup.Register();
+        var catalogue = Resources.Load<ItemCatalogue>(GameSetup.ItemCatalogueResource)!;
+
+        Assert.Empty(catalogue.forSale);
+        Assert.Equal(8, catalogue.items.Count);
+        Assert.NotNull(GameSetup.LoadItem("Shadow Attack"));
+    }
+
+    [Fact]
+    public void The_preset_cannot_equip_an_item_that_is_not_built()
+    {
+        string folder = CopyDataFolder();
+        File.WriteAllText(Path.Combine(folder, "equipment.txt"), "[PlayerEquipment]\nweapon = Sword\nspell_1 = Shadow Thorns\nspell_2 = null\nbottle = Elixir\n");
+
+        var error = Assert.Throws<DataFileException>(() => GameSetup.Register(folder));
+
+        Assert.Equal((3, "spell_1"), (error.line, error.field));
+        Assert.Contains("'Shadow Thorns' is not built yet", error.Message);
+        Directory.Delete(folder, true);
+    }
+
     private static void CreateSaveControllerFromRegistration() => Make<SaveController>("SaveController");
 }

@@ -52,8 +52,8 @@ public sealed class AutoPlayerBrainTests : GameTest, IDisposable
         for (int i = 0; i < frames; i++)
         {
             host.Step();
-            seen.Add((Actions.GetAxis(GameAction.WalkAxis), Actions.IsHeld(GameAction.AttackHeld), Actions.WasPressed(GameAction.Jump),
-                Actions.WasPressed(GameAction.Potion)));
+            seen.Add((GameControls.GetAxis(GameAction.WalkAxis), GameControls.IsHeld(GameAction.AttackHeld), GameControls.WasPressed(GameAction.Jump),
+                GameControls.WasPressed(GameAction.Potion)));
         }
         return seen;
     }
@@ -80,7 +80,7 @@ public sealed class AutoPlayerBrainTests : GameTest, IDisposable
         for (int i = 0; i < 60; i++)
         {
             host.Step();
-            if (i == 0) Assert.True(Actions.IsHeld(GameAction.AttackHeld), "attack held at once");
+            if (i == 0) Assert.True(GameControls.IsHeld(GameAction.AttackHeld), "attack held at once");
             clips.Add(_player.CurrentClipName());
         }
 

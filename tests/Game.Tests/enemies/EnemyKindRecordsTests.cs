@@ -29,3 +29,66 @@ public class EnemyKindRecordsTests : GameTest
         Assert.Equal(("enemies.txt", line, field), (e.file, e.line, e.field));
     }
 }
+
+public class EnemyVariantTests : GameTest
+{
+    private sealed class ReachingEnemy : Enemy
+    {
+        public float reach;
+    }
+
+    private static readonly EnemyVariant Reaching = EnemyVariant.Of<ReachingEnemy>(r =>
+    {
+        float reach = r.GetFloat("reach");
+        if (reach <= 0f) throw r.Error("reach", "must be above 0");
+        return e => e.reach = reach;
+    });
+
+    [Fact]
+    public void A_variant_reads_its_own_fields_and_sets_them_on_each_new_component()
+    {
+        var record = DataFile.Parse("enemies.txt", "[Enemy13Flames]\nreach = 2.5\n").sections[0];
+        var apply = Reaching.ReadFields(record)!;
+        var enemy = (ReachingEnemy)new RageReaper.Engine.Core.GameObject("E").AddComponent(Reaching.component);
+
+        apply(enemy);
+
+        Assert.Equal(("ReachingEnemy", 2.5f), (Reaching.name, enemy.reach));
+        Assert.Null(EnemyVariant.Of<EnemySimple>().ReadFields(record));
+    }
+
+    [Fact]
+    public void A_bad_field_of_a_variant_is_reported_at_its_line()
+    {
+        var record = DataFile.Parse("enemies.txt", "[Enemy13Flames]\nspeed = 1\nreach = -1\n").sections[0];
+        var e = Assert.Throws<DataFileException>(() => Reaching.ReadFields(record));
+        Assert.Equal((3, "reach"), (e.line, e.field));
+    }
+
+    [Fact]
+    public void Every_shipped_kind_names_a_registered_variant()
+    {
+        var kinds = EnemyKindRecords.Read(Path.Combine(GameSetup.defaultDataFolder, EnemySetup.EnemiesFile));
+        Assert.All(kinds, k => Assert.Contains(k.variant, EnemyVariants.All));
+        Assert.All(EnemyVariants.All, v => Assert.True(typeof(Enemy).IsAssignableFrom(v.component)));
+    }
+}
+
+public class UnbuiltEnemyKindTests : GameTest
+{
+    [Fact]
+    public void An_unbuilt_kind_is_left_out_and_a_fight_naming_it_stops_start_up()
+    {
+        string text = File.ReadAllText(Path.Combine(GameSetup.defaultDataFolder, EnemySetup.EnemiesFile))
+            + "\n[Enemy24Krab]\nunbuilt = True\nvariant = EnemyKrab\nrank = soldier\n";
+        var kinds = EnemyKindRecords.Parse(DataFile.Parse("enemies.txt", text));
+        Assert.DoesNotContain(kinds, k => k.kind == Wrag.Enemy24Krab);
+        Assert.Equal(2, kinds.Count);
+
+        var maps = MapRecords.Read(Path.Combine(GameSetup.defaultDataFolder, GameSetup.MapsFile)).Where(m => m.sceneName == "map1").ToList();
+        var waves = DataFile.Parse("waves.txt", "[map1]\nenemies = soldier 3\nspawners = Enemy1 left, Enemy24Krab right\n");
+        var e = Assert.Throws<DataFileException>(() => WaveRecords.Parse(waves, kinds, maps));
+        Assert.Equal((3, "spawners"), (e.line, e.field));
+        Assert.Contains("marked unbuilt", e.Message);
+    }
+}

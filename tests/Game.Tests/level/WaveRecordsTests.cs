@@ -42,7 +42,7 @@ public class WaveRecordsTests : GameTest
         var wave = Parse(Good).Single();
         Assert.Equal((3, 8, 0.8f), (wave.maxEnemyOneTime, wave.countSoulToRage, wave.finishingTimeScale));
         Assert.Equal(new[] { (Rank.soldier, 12), (Rank.serge, 3) }, wave.enemies.Select(e => (e.ranked, e.count)));
-        Assert.Equal(new[] { new SpawnPointRecord(Wrag.Enemy1, SpawnPlace.left), new SpawnPointRecord(Wrag.Enemy12, SpawnPlace.scaffold2) }, wave.spawnPoints);
+        Assert.Equal(new[] { new SpawnPointRecord(Wrag.Enemy1, "left", 0), new SpawnPointRecord(Wrag.Enemy12, "scaffold2", 3) }, wave.spawnPoints);
     }
 
     [Theory]

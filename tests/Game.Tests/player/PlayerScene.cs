@@ -20,6 +20,7 @@ public abstract class PlayerScene : GameTest
         Layers.ConfigureCollisions();
         PlayerEffects.Register();
         PlayerAnimations.Register();
+        WeaponKinds.Register();
         SwordArt.Define();
         Make<EventSystem>("EventSystem");
         EventSystem.StartListening<float>(EventKey.RegenHP, regen.Add);
@@ -49,7 +50,7 @@ public abstract class PlayerScene : GameTest
         var sword = NewWeapon("Sword");
         sword.damage = 10f;
         sword.evolutionLvl = evolution;
-        sword.runtimeAnimatorPaths = PlayerAnimations.SwordStages.Select(s => PlayerAnimations.Folder + s).ToArray();
+        sword.runtimeAnimatorPaths = WeaponKinds.Find("Sword")!.stages.Select(s => PlayerAnimations.Folder + s.controller).ToArray();
         sword.spritePaths = new[] { SwordArt.Stage1, SwordArt.Stage2, SwordArt.Stage3 }.Select(s => "Sprites/" + s).ToArray();
         return sword;
     }

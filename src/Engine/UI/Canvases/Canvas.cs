@@ -6,6 +6,7 @@ using RageReaper.Engine.UI.Layout;
 using RageReaper.Engine.UI.Typography;
 using RageReaper.Engine.UI.Controls;
 using RageReaper.Engine.UI.Images;
+using RageReaper.Engine.UI.Navigation;
 
 namespace RageReaper.Engine.UI.Canvases;
 
@@ -124,6 +125,7 @@ public sealed class Canvas : Behaviour
         _system = gameObject.scene.GetSystem<CanvasSystem>();
         _system.Register(this);
         gameObject.scene.GetSystem<PointerRouter>();
+        gameObject.scene.GetSystem<UiNavigator>();
     }
 
     protected internal override void OnDisable()

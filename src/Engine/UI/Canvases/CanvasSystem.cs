@@ -24,6 +24,9 @@ public sealed class CanvasSystem : SceneSystem
     /// <summary>The graphics to draw, bottom first, as of the last <see cref="Prepare"/>.</summary>
     public IReadOnlyList<UiDrawEntry> entries => _entries;
 
+    /// <summary>The active controls in draw order, as of the last <see cref="Prepare"/>.</summary>
+    public IReadOnlyList<Selectable> selectables => _selectables;
+
     /// <summary>The enabled canvases.</summary>
     public IReadOnlyList<Canvas> canvases => _canvases;
 

@@ -7,7 +7,7 @@ using RageReaper.Engine.UI.Images;
 namespace RageReaper.Engine.UI.Controls;
 
 /// <summary>A control that calls its <see cref="onClick"/> listeners when pressed and released over it while interactable.</summary>
-public sealed class Button : Selectable, IPointerClickHandler
+public sealed class Button : Selectable, IPointerClickHandler, ISubmitHandler
 {
     /// <summary>Called on every click.</summary>
     public UiEvent onClick = new();
@@ -17,6 +17,9 @@ public sealed class Button : Selectable, IPointerClickHandler
     {
         if (IsInteractable()) onClick.Invoke();
     }
+
+    /// <inheritdoc />
+    public void OnSubmit() => Press();
 
     /// <summary>Clicks the button from code (the bot, keyboard shortcuts); does nothing when not interactable.</summary>
     public void Press()

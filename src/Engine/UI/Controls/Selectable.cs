@@ -24,9 +24,18 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>Tints per state.</summary>
     public ColorBlock colors = ColorBlock.defaultColorBlock;
 
+    /// <summary>Whether keyboard and gamepad navigation may focus the control.</summary>
+    public bool navigable = true;
+
+    /// <summary>Navigation focuses this control first when its panel appears (else the top-left one).</summary>
+    public bool focusFirst;
+
     [NonSerialized] private bool _pointerInside;
     [NonSerialized] private bool _pointerDown;
     [NonSerialized] private bool _tintStarted;
+
+    /// <summary>True while keyboard or gamepad navigation has the control focused.</summary>
+    public bool isFocused { get; internal set; }
 
     /// <summary>True while the pointer is over the control.</summary>
     public bool isPointerInside => _pointerInside;
@@ -41,7 +50,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public SelectionState currentState =>
         !IsInteractable() ? SelectionState.Disabled
         : _pointerDown ? SelectionState.Pressed
-        : _pointerInside ? SelectionState.Highlighted
+        : _pointerInside || isFocused ? SelectionState.Highlighted
         : SelectionState.Normal;
 
     /// <summary>True when the control and every canvas group above it allow interaction, and it is active and enabled.</summary>
@@ -57,6 +66,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     {
         _pointerInside = false;
         _pointerDown = false;
+        isFocused = false;
         if (targetGraphic.IsAlive()) targetGraphic.tint = Color.white;
     }
 

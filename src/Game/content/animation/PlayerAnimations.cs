@@ -10,8 +10,8 @@ using RageReaper.Engine.Animation.Playback;
 namespace RageReaper;
 
 /// <summary>
-/// The player's animator controllers, built with the animation builders: one per evolution stage of the sword
-/// ("Sword1" … "Sword3", whose names prefix their clips) and the death controller. Attacks read as wind-up, a fast
+/// The player's animator controllers, built with the animation builders: the weapon controller each evolution stage of
+/// a weapon uses (its name prefixes the clips; the weapons table registers one per stage) and the death controller. Attacks read as wind-up, a fast
 /// strike and a short recovery; holding the attack walks the three-step combo, and running or jumping changes it
 /// into the running attack or the air attack. The clips switch movement, turning, the effects and the blade's
 /// collider, and call the player's operations at their frames.
@@ -20,20 +20,9 @@ public static class PlayerAnimations
 {
     public const string Folder = "Animators/";
     public const string DeathControllerName = "PlayerDeath";
-    public static readonly string[] SwordStages = { "Sword1", "Sword2", "Sword3" };
-
-    /// <summary>Attack speed of each sword stage: the blade grows lighter as it evolves.</summary>
-    private static readonly float[] StageSpeed = { 1f, 1.08f, 1.16f };
-
-    /// <summary>Registers the controllers as resources, built on first load.</summary>
+    /// <summary>Registers the death controller as a resource, built on first load.</summary>
     public static void Register()
     {
-        for (int i = 0; i < SwordStages.Length; i++)
-        {
-            string name = SwordStages[i];
-            float speed = StageSpeed[i];
-            Resources.Register<RuntimeAnimatorController>(Folder + name, () => BuildWeaponController(name, speed));
-        }
         Resources.Register<RuntimeAnimatorController>(Folder + DeathControllerName, BuildDeathController);
     }
 
@@ -50,11 +39,11 @@ public static class PlayerAnimations
             .State("Run", Run(name))
             .State("Jump", Jump(name))
             .State("Fall", Fall(name))
-            .State("Atack_1", Attack1(name, fx), attackSpeed)
-            .State("Atack_2", Attack2(name, fx), attackSpeed)
-            .State("Atack_3", Attack3(name, fx), attackSpeed)
-            .State("AtackRun", AttackRun(name, fx), attackSpeed)
-            .State("AirAtack", AirAttack(name), attackSpeed)
+            .State("Atack_1", Attack1(name, fx), attackSpeed).StateBehaviour<AnimationStateTracker>()
+            .State("Atack_2", Attack2(name, fx), attackSpeed).StateBehaviour<AnimationStateTracker>()
+            .State("Atack_3", Attack3(name, fx), attackSpeed).StateBehaviour<AnimationStateTracker>()
+            .State("AtackRun", AttackRun(name, fx), attackSpeed).StateBehaviour<AnimationStateTracker>()
+            .State("AirAtack", AirAttack(name), attackSpeed).StateBehaviour<AnimationStateTracker>()
             .State(Player.WeaponSpellState, Empty(EquipmentPreset.WeaponSpellClipSlot))
             .State(Player.Spell1State, Empty(EquipmentPreset.Spell1ClipSlot))
             .State(Player.Spell2State, Empty(EquipmentPreset.Spell2ClipSlot))

@@ -1,6 +1,7 @@
 using RageReaper.Engine.Animation;
 using RageReaper.Engine.Animation.Clips;
 using RageReaper.Engine.Physics;
+using RageReaper.Engine.Services;
 
 namespace RageReaper;
 
@@ -14,6 +15,20 @@ public static class WeaponSpecialClips
     public const string Folder = "Clips/";
     public const float BladesLength = 1.4f, BladesCall = 0.3f;
     public const float ThrowLength = 0.7f, ThrowRelease = 0.26f;
+
+    /// <summary>Registers a weapon's blade-calling clip and the falling blades it switches on.</summary>
+    public static void RegisterBlades(string weapon)
+    {
+        Resources.Register(PathOf(weapon), () => CallBlades(weapon));
+        SpellTemplates.RegisterFallingBlades();
+    }
+
+    /// <summary>Registers a weapon's throwing clip and the spawner of its thrown copy.</summary>
+    public static void RegisterThrow(string weapon)
+    {
+        Resources.Register(PathOf(weapon), () => Throw(weapon));
+        SpellTemplates.RegisterThrownWeapon();
+    }
 
     /// <summary>The clip's resource path for a weapon, e.g. "Clips/Shovel Spell".</summary>
     public static string PathOf(string weapon) => Folder + weapon + " Spell";

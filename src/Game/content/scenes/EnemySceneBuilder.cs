@@ -44,7 +44,7 @@ public static class EnemySceneBuilder
             var point = wave.spawnPoints[i];
             var go = new GameObject($"Spawner {i + 1} {point.kind} {point.place}");
             go.transform.SetParent(root.transform, false);
-            go.transform.position = scene.spawnPoints[(int)point.place];
+            go.transform.position = scene.spawnPoints[point.placeIndex];
             go.AddComponent<NewSpawner>().enanies = point.kind;
         }
     }

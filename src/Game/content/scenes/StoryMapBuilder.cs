@@ -15,7 +15,7 @@ namespace RageReaper;
 
 /// <summary>
 /// Builds a story map's scene from its data: the level services (save store, bus, pool, sound, effects, the level
-/// run with its clock), the cameras, the location's backdrop and the bridge with its scaffolds and bounds, the
+/// run with its clock), the cameras, the location's backdrop, layout and props (from the locations table), the
 /// battleground and body pile, the player, the evolution rig and the HUD. With the training dummy (developer runs)
 /// a sparring post stands on the battleground.
 /// </summary>
@@ -25,7 +25,6 @@ public static class StoryMapBuilder
     public const string NoiseCameraName = CamerasController.PlayerShakeName;
     public const string TargetGroupName = CamerasController.TargetGroupName;
     public const string CamColliderName = CamerasController.CamColliderName;
-    public const string ForegroundName = "Bridge Foreground";
 
     /// <summary>The gameplay cameras' priorities: the shake takes over at 11 and the evolution close-up at 11 too.</summary>
     public const int PlayerCameraPriority = 10;
@@ -33,9 +32,6 @@ public static class StoryMapBuilder
     public const int NearWeaponIdlePriority = 3;
 
     public const float ViewSize = 4.8f;
-
-    /// <summary>The scaffolds of the Old Bridge, as a share of the half width (x) and their deck height (y).</summary>
-    private static readonly Vector2[] Scaffolds = { new(-0.5f, 2.3f), new(0.42f, 2.6f), new(-0.05f, 4.7f) };
 
     public static MapScene Build(MapDefinition definition, bool withTrainingDummy)
     {
@@ -61,8 +57,10 @@ public static class StoryMapBuilder
         camera.backgroundColor = Color.FromBytes(20, 12, 30);
         mainCamera.AddComponent<CameraBrain>();
 
+        var location = LocationKinds.Find(definition.location)!;
         BackdropArt.Build(definition.theme);
-        BuildBridge(half, bounds);
+        var spawnPoints = location.buildLayout(half, bounds);
+        location.buildProps?.Invoke(half);
 
         var battleground = new GameObject("Battleground").AddComponent<Battleground>();
         battleground.p_GlobalPower = definition.globalPower;
@@ -78,8 +76,6 @@ public static class StoryMapBuilder
         var canvas = MapHud.Build(player);
         FightScene.AddTo(camera, canvas);
 
-        var spawnPoints = new List<Vector3> { new(-half + 1.5f, 0f, 0f), new(half - 1.5f, 0f, 0f) };
-        spawnPoints.AddRange(Scaffolds.Select(s => new Vector3(s.X * half, s.Y, 0f)));
         return new MapScene(definition, player, battleground, map, canvas, playerCamera, spawnPoints);
     }
 
@@ -101,69 +97,6 @@ public static class StoryMapBuilder
         var source = go.AddComponent<AudioSource>();
         source.playOnAwake = false;
         return source;
-    }
-
-    /// <summary>The deck (its front edge drawn in front of the fight), the scaffolds, the walls at both ends and the camera bounds.</summary>
-    private static void BuildBridge(float half, Rect bounds)
-    {
-        BridgeArt.Define();
-        float length = 2f * half + 24f;
-        var deck = new GameObject(ForegroundName) { layer = Layers.Ground };
-        deck.transform.position = new Vector3(-length / 2f, 0f, 0f);
-        var deckArt = deck.AddComponent<SpriteRenderer>();
-        deckArt.sprite = SpriteLibrary.Get(BridgeArt.Foreground);
-        deckArt.drawMode = SpriteDrawMode.Tiled;
-        deckArt.size = new Vector2(length, deckArt.sprite.worldSize.Y);
-        deckArt.sortingOrder = 40;
-        var deckBox = deck.AddComponent<BoxCollider2D>();
-        deckBox.size = new Vector2(length, 1f);
-        deckBox.offset = new Vector2(length / 2f, -0.5f);
-
-        var platforms = new GameObject("Platforms");
-        foreach (var s in Scaffolds)
-        {
-            var scaffold = new GameObject("Scaffold") { layer = Layers.Ground };
-            scaffold.transform.SetParent(platforms.transform, false);
-            scaffold.transform.position = new Vector3(s.X * half, s.Y, 0f);
-            var art = scaffold.AddComponent<SpriteRenderer>();
-            art.sprite = SpriteLibrary.Get(BridgeArt.Scaffold);
-            art.sortingOrder = -8;
-            if (s.Y > 3f)
-            {
-                // A higher deck stands on a longer trestle.
-                art.transform.localScale = new Vector3(0.8f, s.Y / BridgeArt.ScaffoldHeight, 1f);
-            }
-            var box = scaffold.AddComponent<BoxCollider2D>();
-            box.size = new Vector2(BridgeArt.ScaffoldWidth * art.transform.localScale.X, 0.25f / art.transform.localScale.Y);
-            box.offset = new Vector2(0f, -0.125f / art.transform.localScale.Y);
-            scaffold.AddComponent<OneWayPlatform>();
-        }
-
-        var decor = new GameObject("Lanterns");
-        for (float x = -half + 3f; x < half; x += 9f)
-        {
-            var lantern = new GameObject("Lantern");
-            lantern.transform.SetParent(decor.transform, false);
-            lantern.transform.position = new Vector3(x, 0f, 0f);
-            var r = lantern.AddComponent<SpriteRenderer>();
-            r.sprite = SpriteLibrary.Get(BridgeArt.Lantern);
-            r.sortingOrder = -9;
-        }
-
-        var walls = new GameObject("Level Walls");
-        foreach (float side in new[] { -1f, 1f })
-        {
-            var wall = new GameObject(side < 0 ? "Wall Left" : "Wall Right");
-            wall.transform.SetParent(walls.transform, false);
-            wall.transform.position = new Vector3(side * (half + 0.5f), 6f, 0f);
-            wall.AddComponent<BoxCollider2D>().size = new Vector2(1f, 30f);
-        }
-
-        var camBounds = new GameObject(CamColliderName) { layer = Layers.CameraBounds };
-        camBounds.transform.position = new Vector3(bounds.center.X, bounds.center.Y, 0f);
-        var camBox = camBounds.AddComponent<BoxCollider2D>();
-        camBox.isTrigger = true;
-        camBox.size = new Vector2(bounds.width, bounds.height);
     }
 
     private static VirtualCamera BuildCameras(Player player, Rect bounds)

@@ -4,24 +4,14 @@ using RageReaper.Engine.Services;
 
 namespace RageReaper;
 
-/// <summary>The sounds the player's weapon asks for, synthesised on first load under the paths the items name.</summary>
+/// <summary>Recipes the weapons' sounds share, synthesised on first load under the paths the items name.</summary>
 public static class GameSounds
 {
-    /// <summary>The sword's swings: a whoosh of darkened noise over a falling tone, each a little different.</summary>
-    private static readonly (string path, float lowPass, float from, float to, int seed)[] Swings =
+    /// <summary>A swing: a whoosh of noise darkened by the low pass over a tone falling from one pitch to another.</summary>
+    public static void RegisterSwing(string path, float lowPass, float from, float to, int seed)
     {
-        ("Sounds/Sword Swing 1", 3200f, 420f, 140f, 11),
-        ("Sounds/Sword Swing 2", 2600f, 360f, 120f, 12),
-        ("Sounds/Sword Swing 3", 3800f, 480f, 170f, 13),
-    };
-
-    public static void Register()
-    {
-        foreach (var (path, lowPass, from, to, seed) in Swings)
-        {
-            string name = path[(path.LastIndexOf('/') + 1)..];
-            Resources.Register(path, () => Swing(name, lowPass, from, to, seed));
-        }
+        string name = path[(path.LastIndexOf('/') + 1)..];
+        Resources.Register(path, () => Swing(name, lowPass, from, to, seed));
     }
 
     private static AudioClip Swing(string name, float lowPass, float from, float to, int seed) =>

@@ -56,7 +56,7 @@ public static class EnemyTemplates
         var rig = HumanoidEnemyRigBuilder.Build(root, k, SortingOrder);
         root.AddComponent<Animator>().runtimeAnimatorController = EnemyAnimations.Build(k);
 
-        var enemy = (Enemy)root.AddComponent(VariantType(k.variant));
+        var enemy = (Enemy)root.AddComponent(k.variant.component);
         enemy.Eye = rig.eye;
         enemy.ranked = k.rank;
         enemy.speed = k.speed;
@@ -69,12 +69,7 @@ public static class EnemyTemplates
         enemy.collidersPart = rig.collidersPart;
         enemy.randomhp = k.randomHp;
         enemy.HpMultipler = k.hpMultiplier;
+        k.variantFields?.Invoke(enemy);
         return root;
     }
-
-    private static Type VariantType(string variant) => variant switch
-    {
-        nameof(EnemySimple) => typeof(EnemySimple),
-        _ => throw new ArgumentException($"No template builder for the enemy variant '{variant}'.", nameof(variant)),
-    };
 }

@@ -23,11 +23,9 @@ public static class SpellTemplates
     /// <summary>Above the ground, so the blades drop from over the enemies' heads.</summary>
     public static readonly Vector3 BladeHeight = new(0f, 4.2f, 0f);
 
-    public static void Register()
-    {
-        Resources.RegisterTemplate(SwordsSpawnResource, FallingBlades);
-        Resources.RegisterTemplate(ShovelSpawnResource, ThrownWeapon);
-    }
+    public static void RegisterFallingBlades() => Resources.RegisterTemplate(SwordsSpawnResource, FallingBlades);
+
+    public static void RegisterThrownWeapon() => Resources.RegisterTemplate(ShovelSpawnResource, ThrownWeapon);
 
     private static GameObject FallingBlades()
     {

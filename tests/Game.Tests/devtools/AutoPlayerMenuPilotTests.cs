@@ -1,0 +1,52 @@
+using RageReaper.Engine.Core;
+using RageReaper.Engine.Services;
+
+namespace RageReaper.Tests.Devtools;
+
+public class AutoPlayerMenuPilotTests : GameTest
+{
+    [Fact]
+    public void From_the_start_up_scene_the_bot_clicks_its_way_to_the_highest_open_map()
+    {
+        GameSetup.Register();
+        SceneVisits.Attach();
+        // Maps 1 to 3 open: the bot should go for map 3.
+        PlayerPrefs.SetString("maps", "True;True;True;" + string.Concat(Enumerable.Repeat("False;", 21)));
+        PlayerPrefs.SetString("completed", "True;True;" + string.Concat(Enumerable.Repeat("False;", 22)));
+        FrameLoop.sampleInput = AutoPlayerMenuPilot.Drive;
+        try
+        {
+            host.Load(GameScenes.Startup);
+            Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "map3", 60 * 10));
+        }
+        finally
+        {
+            FrameLoop.sampleInput = null;
+        }
+
+        Assert.Equal(new[] { MenuScene.StartButton, MenuScene.PlayButton, "map3" }, AutoPlayerMenuPilot.pressed);
+        Assert.Equal(new[] { GameScenes.Startup, MainMenu.SceneName, "map3" }, SceneVisits.names);
+    }
+
+    [Fact]
+    public void When_the_highest_open_map_is_on_a_later_page_the_bot_turns_the_page_first()
+    {
+        Resources.Register(SaveController.GameDataResource, () => new TextAsset(SaveController.GameDataResource, "Count Maps = 20"));
+        for (int i = 1; i <= 10; i++) SceneManager.Register("map" + i, i + 1, _ => { });
+        SceneManager.Register(MainMenu.SceneName, 1, _ => MenuScene.Build());
+        PlayerPrefs.SetString("maps", string.Concat(Enumerable.Repeat("True;", 10)) + string.Concat(Enumerable.Repeat("False;", 10)));
+        PlayerPrefs.SetString("completed", string.Concat(Enumerable.Repeat("False;", 20)));
+        MainMenu.startState = MainMenu.MapsState;
+        FrameLoop.sampleInput = AutoPlayerMenuPilot.Drive;
+        try
+        {
+            host.Load(MainMenu.SceneName);
+            Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "map10", 60 * 10));
+        }
+        finally
+        {
+            FrameLoop.sampleInput = null;
+        }
+        Assert.Equal(new[] { MenuScene.NextButton, "map10" }, AutoPlayerMenuPilot.pressed);
+    }
+}
