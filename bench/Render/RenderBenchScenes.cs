@@ -75,7 +75,7 @@ public static class RenderBenchScenes
         for (int i = 0; i < 30; i++)
         {
             var figure = FigureArt.BuildRig(Styles[i % Styles.Length], "Figure", new Vector3(-8 + (i % 15) * 1.15f, i < 15 ? 0 : 0.3f, i < 15 ? 0 : 0.5f),
-                (i % 3) switch { 0 => FigureArt.Pose.idle, 1 => FigureArt.Pose.stride, _ => FigureArt.Pose.strike }, i % 4 * 10);
+                (i % 3) switch { 0 => FigurePose.idle, 1 => FigurePose.stride, _ => FigurePose.strike }, i % 4 * 10);
             if (i % 2 == 1) figure.transform.localScale = new Vector3(-1, 1, 1);
             if (i >= 28) SetLayer(figure.transform, 15);
         }

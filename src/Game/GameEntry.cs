@@ -14,8 +14,8 @@ public sealed class GameEntry : IGameSetup
     public void Register(GameSetupContext context)
     {
         DeveloperKeys.enabled = context.developerMode;
+        GameLaunchState.Install();
         MenuSettings.languageFromCommandLine = context.languageChosen;
-        MenuSettings.Forget();
         GameSetup.Register();
         context.report.Add("playerHealth", () => EngineObject.FindObjectOfType<Player>()?.currentHealthPoints);
         context.report.Add("levelActive", () => Map.lvlActive);

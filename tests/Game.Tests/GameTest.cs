@@ -6,7 +6,7 @@ namespace RageReaper.Tests;
 
 /// <summary>
 /// A fresh headless run per test: an empty running scene, a memory preference store, a capturing log and the
-/// game's process-wide statics back at their launch values.
+/// engine's and the game's run statics back at their launch values.
 /// </summary>
 public abstract class GameTest
 {
@@ -19,62 +19,30 @@ public abstract class GameTest
         Log.AddSink(log);
         Resources.Clear();
         SceneManager.ClearRegistrations();
+        // The host's start restores the engine's and the game's launch state.
+        GameLaunchState.Install();
         host = new HeadlessHost();
         host.NewScene();
-        ResetGameStatics();
+        DeveloperKeys.enabled = false;
+        ResetPlatformChoices();
         log.Clear();
+    }
+
+    /// <summary>The language is chosen once per process in a real run; a test that switches it puts it back.</summary>
+    private static void ResetPlatformChoices()
+    {
+        MenuSettings.languageFromCommandLine = false;
+        Platform.systemLanguage = SystemLanguage.English;
     }
 
     protected MemoryPreferenceStore store => (MemoryPreferenceStore)PlayerPrefs.store;
 
-    /// <summary>The values the game's statics have when the process starts.</summary>
+    /// <summary>The engine's and the game's statics back at their launch values; developer keys off.</summary>
     protected static void ResetGameStatics()
     {
-        EventSystem.eventSystem = null;
-        PoolObjects.instance = null;
-        PoolObjects.poolInstances = new List<List<GameObject>>();
-        PoolObjects.updateData = new List<PoolObjects.TrackingToParent>();
-        DamageHelper.ClearDamaged();
-        SaveController.accessToMaps = null;
-        SaveController.completedMaps = null;
-        SaveController.indexesMapsWithBoss = Array.Empty<int>();
-        Map.instance = null;
-        Map.Location = 1;
-        Map.lvlActive = false;
-        Map.coinsOnMap = Map.fearterOnMap = Map.expOnMap = Map.bonus_exp = 0;
-        Map.countMapsOnLocation = 8;
-        Map.normalTimeScale = 1f;
-        Map.normalFixedDeltaTime = 0.02f;
-        Map.isFinished = false;
-        Battleground.instance = null;
-        Battleground.globalPower = 1f;
-        Battleground.Child = 0;
-        Battleground.IsLocked = false;
-        NewSpawnerController.AllCurrentEnemies = 0;
-        UpgradeSystem.exp = 0;
-        UpgradeSystem.expCurrent = 0;
-        UpgradeSystem.countNewLevels = 0;
-        ShopManager.instance = null;
-        HolderEquippedItems.instance = null;
-        BottleBuyHandler.buyHandlers.Clear();
-        FinishingSystem.globalEpic = false;
-        FinishingSystem.enableStunningAttack = false;
-        InputJoystick.instance = null;
-        EffectsHelper.instance = null;
-        SoundManager.instance = null;
-        UI.instance = null;
+        GameLaunchState.Restore();
         DeveloperKeys.enabled = false;
-        // A menu left from the last test hands over its time scale when its scene goes.
-        Time.timeScale = 1f;
-        Time.fixedDeltaTime = 0.02f;
-        MainMenu.startState = "";
-        MainMenu.reopenOnce = "";
-        MainMenu.showLoadingPanel = null;
-        ManagerPanelMaps.instance = null;
-        AutoPlayerMenuPilot.Reset();
-        MenuSettings.Forget();
-        MenuSettings.languageFromCommandLine = false;
-        Platform.systemLanguage = SystemLanguage.English;
+        ResetPlatformChoices();
     }
 
     /// <summary>Adds a component to a new object, configures it while the object is inactive, then activates it.</summary>

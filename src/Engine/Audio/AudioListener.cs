@@ -7,6 +7,9 @@ public static class AudioListener
 {
     private static float _volume = 1f;
 
+    /// <summary>Full volume again.</summary>
+    public static void ResetStatics() => _volume = 1f;
+
     /// <summary>Master volume, 0..1.</summary>
     public static float volume
     {

@@ -13,6 +13,7 @@ namespace RageReaper.Engine.Cameras;
 /// </summary>
 public sealed class VirtualCamera : Behaviour
 {
+    [ProcessWide("a stamp that only ever grows")]
     private static int _stampCounter;
 
     private int _priority = 10;

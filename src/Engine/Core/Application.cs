@@ -13,10 +13,19 @@ public static class Application
     public static bool quitRequested { get; private set; }
 
     /// <summary>The folder for saves, logs and screenshots.</summary>
+    [field: ProcessWide("the platform sets the profile folder before the first run")]
     public static string persistentDataPath { get; set; } = "";
 
     public static void Quit() => quitRequested = true;
 
     /// <summary>Clears a quit request (host start and tests).</summary>
     public static void ResetQuit() => quitRequested = false;
+
+    /// <summary>Puts this class's run statics back at their launch values.</summary>
+    public static void ResetStatics()
+    {
+        targetFrameRate = -1;
+        isFocused = true;
+        quitRequested = false;
+    }
 }

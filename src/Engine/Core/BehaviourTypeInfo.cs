@@ -7,6 +7,7 @@ namespace RageReaper.Engine.Core;
 /// <summary>Which per-frame and contact callbacks a behaviour type overrides, found once per type.</summary>
 internal sealed class BehaviourTypeInfo
 {
+    [ProcessWide("a cache of type metadata")]
     private static readonly ConcurrentDictionary<Type, BehaviourTypeInfo> Cache = new();
 
     public readonly bool hasUpdate;

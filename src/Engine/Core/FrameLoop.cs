@@ -16,9 +16,11 @@ public static class FrameLoop
     private static double _fixedAccumulator;
 
     /// <summary>Draws the active scene; set by the windowed backend, null headless.</summary>
+    [field: ProcessWide("the window installs it")]
     public static Action<Scene>? draw { get; set; }
 
     /// <summary>Feeds input for the frame (devices, the bot, a test script); runs first.</summary>
+    [field: ProcessWide("the window or the host installs it")]
     public static Action? sampleInput { get; set; }
 
     /// <summary>Runs one frame of the given real duration in seconds.</summary>

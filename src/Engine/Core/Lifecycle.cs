@@ -6,6 +6,7 @@ namespace RageReaper.Engine.Core;
 /// <summary>The engine's lifecycle rules: who is awoken, enabled, disabled and destroyed, and when.</summary>
 internal static class Lifecycle
 {
+    [ProcessWide("a scratch list, empty between calls")]
     [ThreadStatic] private static List<GameObject>? _scratch;
 
     public static void ComponentAdded(Component c)

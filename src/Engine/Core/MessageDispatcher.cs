@@ -12,6 +12,7 @@ internal static class MessageDispatcher
 {
     private delegate void Invoker(Behaviour target, in MessageArgument argument);
 
+    [ProcessWide("a cache of type metadata")]
     private static readonly ConcurrentDictionary<(Type, string), Invoker?> Cache = new();
 
     /// <summary>Calls the method on the behaviour if its type has one by that name; false when it has none.</summary>

@@ -13,6 +13,7 @@ namespace RageReaper.Engine.Core;
 /// </summary>
 internal static class ObjectCloner
 {
+    [ProcessWide("a cache of type metadata")]
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
     public static GameObject Instantiate(GameObject original, Transform? parent, bool worldPositionStays, Vector3? position, Quaternion? rotation)

@@ -20,6 +20,9 @@ public sealed class Scene
 
     [ThreadStatic] private static Scene? _buildTarget;
 
+    /// <summary>Puts this class's run statics back at their launch values.</summary>
+    internal static void ResetStatics() => _buildTarget = null;
+
     internal Scene(string name, int buildIndex)
     {
         this.name = name;

@@ -9,13 +9,27 @@ namespace RageReaper.Engine.Core;
 /// </summary>
 public static class SceneManager
 {
+    [ProcessWide("scenes are registered at start-up")]
     private static readonly Dictionary<string, SceneDefinition> ByName = new();
+
+    [ProcessWide("scenes are registered at start-up")]
     private static readonly SortedDictionary<int, SceneDefinition> ByIndex = new();
+
     private static Scene _active = new("Untitled", -1) { isLive = true };
     private static SceneDefinition? _pending;
 
     /// <summary>Raised after a new scene has been built and brought to life.</summary>
+    [field: ProcessWide("listeners subscribe at start-up")]
     public static event Action<Scene>? sceneLoaded;
+
+    /// <summary>Unloads the active scene and puts this class's run statics back at their launch values.</summary>
+    internal static void ResetStatics()
+    {
+        // The last run's objects go as in any scene change, so their own clean-up runs.
+        _active?.Unload();
+        _active = new Scene("Untitled", -1) { isLive = true };
+        _pending = null;
+    }
 
     /// <summary>Registers a scene builder; a later registration of the same name replaces it.</summary>
     public static void Register(SceneDefinition definition)

@@ -22,6 +22,7 @@ public sealed class Transform : Component
     internal int version;
 
     /// <summary>Bumped whenever any transform changes; lets physics skip its scan when nothing moved.</summary>
+    [ProcessWide("a stamp that only ever grows")]
     internal static int changeCount;
 
     /// <summary>Position relative to the parent.</summary>

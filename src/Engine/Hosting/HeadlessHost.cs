@@ -12,14 +12,11 @@ public sealed class HeadlessHost
 {
     public const float DefaultFrameTime = 1f / 60f;
 
-    /// <summary>Starts a fresh run: engine time, input, queued destroys and the quit flag reset, the random source seeded.</summary>
+    /// <summary>Starts a fresh run: every run static back at its launch value (<see cref="LaunchState.Restore"/>), the random source seeded.</summary>
     public HeadlessHost(int seed = 0, IPreferenceStore? preferences = null, float frameTime = DefaultFrameTime)
     {
         this.frameTime = frameTime;
-        Time.Reset();
-        InputSystem.Reset();
-        FrameLoop.Reset();
-        Application.ResetQuit();
+        LaunchState.Restore();
         Rng.Seed(seed);
         PlayerPrefs.store = preferences ?? new MemoryPreferenceStore();
     }

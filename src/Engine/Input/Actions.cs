@@ -1,3 +1,5 @@
+using RageReaper.Engine.Core;
+
 namespace RageReaper.Engine.Input;
 
 /// <summary>
@@ -12,6 +14,7 @@ public static class Actions
     private static bool[] _wasHeld = Array.Empty<bool>();
     private static float[] _virtual = Array.Empty<float>();
     private static bool[] _virtualSet = Array.Empty<bool>();
+    [ProcessWide("the game installs its actions once at start-up")]
     private static Func<InputActions> _createDefaults = InputActions.Empty;
     private static InputActions _table = InputActions.Empty();
 

@@ -19,6 +19,13 @@ public sealed class ParticleSystem : Renderer
     /// <summary>The pull that <see cref="ParticleMainModule.gravityModifier"/> scales, in world units per second².</summary>
     public static Vector2 gravity { get; set; } = new(0, -9.81f);
 
+    /// <summary>The seed sequence and the pull back at their launch values.</summary>
+    public static void ResetStatics()
+    {
+        _seedCounter = 0x2545F491u;
+        gravity = new Vector2(0, -9.81f);
+    }
+
     [NonSerialized] private Particle[] _particles = Array.Empty<Particle>();
     [NonSerialized] private int _count;
     [NonSerialized] private bool _playing;

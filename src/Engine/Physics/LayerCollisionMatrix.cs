@@ -1,3 +1,4 @@
+using RageReaper.Engine.Core;
 namespace RageReaper.Engine.Physics;
 
 /// <summary>Which of the 32 layers touch which, shared by every physics world; bumping the version makes worlds refilter.</summary>
@@ -6,6 +7,7 @@ internal static class LayerCollisionMatrix
     private static readonly int[] Masks = CreateDefault();
 
     /// <summary>Changes whenever a pair is switched; worlds compare it before stepping or querying.</summary>
+    [field: ProcessWide("a stamp that only ever grows")]
     public static int version { get; private set; }
 
     /// <summary>The layers a layer touches.</summary>

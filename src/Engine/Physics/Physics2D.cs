@@ -67,6 +67,13 @@ public static class Physics2D
     /// <summary>Restores every setting and the layer matrix to its start value.</summary>
     public static void ResetSettings()
     {
+        ResetStatics();
+        LayerCollisionMatrix.Reset();
+    }
+
+    /// <summary>Restores every setting but leaves the layer matrix, which the game sets up once at start-up.</summary>
+    public static void ResetStatics()
+    {
         gravity = DefaultGravity;
         queriesHitTriggers = true;
         settleRestingBodies = true;
@@ -74,7 +81,6 @@ public static class Physics2D
         settleDistance = 0.05f;
         settleAngle = 10f;
         adaptiveContinuous = true;
-        LayerCollisionMatrix.Reset();
     }
 
     /// <summary>Pushes transforms moved by code to their bodies now.</summary>

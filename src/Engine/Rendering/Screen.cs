@@ -15,6 +15,14 @@ public static class Screen
     /// <summary>Width divided by height.</summary>
     public static float aspect => height > 0 ? (float)width / height : 1f;
 
+    /// <summary>Puts the start size back and leaves full screen (a new run).</summary>
+    public static void ResetStatics()
+    {
+        width = 1280;
+        height = 720;
+        fullScreen = false;
+    }
+
     /// <summary>Sets the drawing size (the host calls it on start and on every resize).</summary>
     public static void SetSize(int newWidth, int newHeight)
     {

@@ -1,3 +1,4 @@
+using RageReaper.Engine.Core;
 using System.Diagnostics;
 using System.Numerics;
 using RageReaper.Engine.Rendering.Shapes;
@@ -23,9 +24,13 @@ public static class SpriteLibrary
 
     private const int Padding = 2;
     private static readonly object Gate = new();
+    [ProcessWide("sprites are defined and packed at start-up")]
     private static readonly Dictionary<string, SpriteDefinition> ByName = new(StringComparer.Ordinal);
+    [ProcessWide("sprites are defined and packed at start-up")]
     private static readonly List<SpriteDefinition> Pending = new();
+    [ProcessWide("sprites are defined and packed at start-up")]
     private static readonly List<AtlasPage> PageList = new();
+    [ProcessWide("sprites are defined and packed at start-up")]
     private static AtlasPacker _packer = new(pageWidth, pageMaxHeight, Padding);
 
     /// <summary>The atlas pages built so far.</summary>
@@ -35,6 +40,7 @@ public static class SpriteLibrary
     public static IEnumerable<string> names => ByName.Keys;
 
     /// <summary>The result of the last build.</summary>
+    [field: ProcessWide("sprites are defined and packed at start-up")]
     public static AtlasBuildResult lastBuild { get; private set; }
 
     /// <summary>

@@ -1,12 +1,15 @@
+using RageReaper.Engine.Core;
 namespace RageReaper.Engine.Services;
 
 /// <summary>The engine's log at info and error level. Texts are written verbatim to every sink.</summary>
 public static class Log
 {
+    [ProcessWide("the platform adds its log sinks at start-up")]
     private static readonly List<ILogSink> Sinks = new();
     private static readonly object Gate = new();
 
     /// <summary>Errors logged since start (reports and soak checks read it).</summary>
+    [field: ProcessWide("errors are counted over the whole process")]
     public static int errorCount { get; private set; }
 
     public static void Info(string message) => Write(LogLevel.Info, message);

@@ -1,12 +1,15 @@
+using RageReaper.Engine.Core;
 namespace RageReaper.Engine.Services;
 
 /// <summary>Device services: the system language, opening web addresses, the data folder.</summary>
 public static class Platform
 {
     /// <summary>The device language; the host sets it from the environment or the command line.</summary>
+    [field: ProcessWide("the platform reports it at start-up")]
     public static SystemLanguage systemLanguage { get; set; } = SystemLanguage.English;
 
     /// <summary>What actually opens addresses; null headless (addresses are then only logged).</summary>
+    [field: ProcessWide("the platform installs it")]
     public static IUrlOpener? urlOpener { get; set; }
 
     /// <summary>The language named by LANG-style environment values ("ru_RU.UTF-8" is Russian).</summary>

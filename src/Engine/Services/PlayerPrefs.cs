@@ -6,6 +6,9 @@ public static class PlayerPrefs
     /// <summary>The store behind the static calls.</summary>
     public static IPreferenceStore store { get; set; } = new MemoryPreferenceStore();
 
+    /// <summary>A fresh memory store, until the host installs its own.</summary>
+    public static void ResetStatics() => store = new MemoryPreferenceStore();
+
     public static bool HasKey(string key) => store.HasKey(key);
 
     public static int GetInt(string key, int defaultValue = 0) => store.GetInt(key, defaultValue);

@@ -8,7 +8,9 @@ namespace RageReaper.Engine.Services;
 /// </summary>
 public static class Resources
 {
+    [ProcessWide("resources are registered at start-up")]
     private static readonly Dictionary<string, Func<object>> Factories = new(StringComparer.Ordinal);
+    [ProcessWide("loaded once from what start-up registered")]
     private static readonly Dictionary<string, object> Loaded = new(StringComparer.Ordinal);
 
     /// <summary>Registers a resource factory; a new registration replaces the old one and its cached value.</summary>

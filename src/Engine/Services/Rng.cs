@@ -8,6 +8,9 @@ public static class Rng
     /// <summary>Restarts the sequence from a seed, so a run can be repeated.</summary>
     public static void Seed(int seed) => _random = new Random(seed);
 
+    /// <summary>Back to the launch sequence (seed 0).</summary>
+    public static void ResetStatics() => Seed(0);
+
     /// <summary>A whole number from min to max, both included (either order).</summary>
     public static int Int(int min, int max)
     {

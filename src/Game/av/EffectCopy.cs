@@ -12,6 +12,9 @@ public sealed class EffectCopy : Behaviour
 {
     private static readonly Dictionary<GameObject, List<EffectCopy>> Spare = new();
 
+    /// <summary>Puts this class's statics back at their launch values.</summary>
+    internal static void ResetStatics() => Spare.Clear();
+
     [NonSerialized] private GameObject? _template;
     [NonSerialized] private float _hideAt;
 

@@ -23,6 +23,12 @@ public sealed class EffectsHelper : Behaviour
 
     public static EffectsHelper? instance;
 
+    /// <summary>Puts this class's statics back at their launch values.</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+    }
+
     protected override void Awake() => instance = this;
 
     /// <summary>Glides an image's anchored position to a target; none when no helper is active.</summary>

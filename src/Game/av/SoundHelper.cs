@@ -12,6 +12,12 @@ public sealed class SoundHelper : Behaviour
 
     private static SoundHelper? _instance;
 
+    /// <summary>Puts this class's statics back at their launch values.</summary>
+    internal static void ResetStatics()
+    {
+        _instance = null;
+    }
+
     /// <summary>The scene's clip holder, found on first use and cached.</summary>
     public static SoundHelper? Instance
     {

@@ -27,6 +27,12 @@ public sealed class SoundManager : Behaviour
 
     public static SoundManager? instance;
 
+    /// <summary>Puts this class's statics back at their launch values.</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+    }
+
     public static float mainVolume
     {
         get => SaveController.LoadVolume();

@@ -15,6 +15,12 @@ public sealed class SpecialEffect3 : Behaviour
 
     private static SpecialEffect3? _instance;
 
+    /// <summary>Puts this class's statics back at their launch values.</summary>
+    internal static void ResetStatics()
+    {
+        _instance = null;
+    }
+
     /// <summary>The scene's effect service, found on first use.</summary>
     public static SpecialEffect3? Instance
     {

@@ -10,6 +10,12 @@ public static class DamageHelper
 {
     public static List<Enemy> damaged = new();
 
+    /// <summary>Puts this class's statics back at their launch values.</summary>
+    internal static void ResetStatics()
+    {
+        damaged = new List<Enemy>();
+    }
+
     public static void AddDamaged(Enemy enemy) => damaged.Add(enemy);
 
     /// <summary>True when the enemy was registered and is still alive.</summary>

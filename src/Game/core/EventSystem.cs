@@ -14,6 +14,12 @@ public sealed class EventSystem : Behaviour
 
     public static EventSystem? eventSystem;
 
+    /// <summary>Puts this class's statics back at their launch values.</summary>
+    internal static void ResetStatics()
+    {
+        eventSystem = null;
+    }
+
     /// <summary>The bus of the running scene, found on first use; a reference left from an old scene is dead.</summary>
     public static EventSystem? instance
     {

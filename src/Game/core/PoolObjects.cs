@@ -33,6 +33,14 @@ public sealed class PoolObjects : Behaviour
     public static PoolObjects? instance;
     public static List<TrackingToParent> updateData = new();
 
+    /// <summary>Puts this class's statics back at their launch values.</summary>
+    internal static void ResetStatics()
+    {
+        poolInstances = new List<List<GameObject>>();
+        instance = null;
+        updateData = new List<TrackingToParent>();
+    }
+
     // Names of the Poolable values, by value, so a lookup in a fight builds no strings.
     private static readonly string[] PoolableNames = Enum.GetNames<Poolable>();
 

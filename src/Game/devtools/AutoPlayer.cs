@@ -15,6 +15,12 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>The autoplay component playing now, if any.</summary>
     public static AutoPlayer? current { get; private set; }
 
+    /// <summary>Puts this class's statics back at their launch values.</summary>
+    internal static void ResetStatics()
+    {
+        current = null;
+    }
+
     /// <summary>True while an enabled autoplay component is in the active scene (the host's sampler then stands aside).</summary>
     public static bool active => current.IsAlive() && current.isActiveAndEnabled;
 

@@ -52,7 +52,7 @@ public static class AutoPlayerMenuPilot
     }
 
     /// <summary>Forgets the run so far (a new run in the same process).</summary>
-    public static void Reset()
+    public static void ResetStatics()
     {
         Pressed.Clear();
         _holding = null;

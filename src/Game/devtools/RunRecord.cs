@@ -30,6 +30,16 @@ public static class RunRecord
     /// <summary>The least health the player had during the run; null before a player is seen.</summary>
     public static float? lowestHealth { get; private set; }
 
+    /// <summary>Puts this class's statics back at their launch values.</summary>
+    internal static void ResetStatics()
+    {
+        _startedAt = 0;
+        result = Running;
+        resultSeconds = null;
+        finishingMoves = 0;
+        lowestHealth = null;
+    }
+
     public static bool finished => result != Running;
 
     /// <summary>A new level run begins now.</summary>

@@ -11,6 +11,12 @@ public sealed class devText : Behaviour
     public static devText? Instance;
     public static TextGraphic? thisText;
 
+    public static void ResetStatics()
+    {
+        Instance = null;
+        thisText = null;
+    }
+
     protected override void Awake() => Instance = this;
 
     protected override void Start() => thisText = GetComponent<TextGraphic>();

@@ -15,6 +15,12 @@ public sealed class Blood : Behaviour
 
     public static Blood? instance;
 
+    /// <summary>Puts this class's statics back at their launch values.</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+    }
+
     protected override void Start() => instance = this;
 
     /// <summary>Burst blood (finishing blows), or flowing blood (torn-off limbs) for any other kind.</summary>

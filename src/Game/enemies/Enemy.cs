@@ -24,9 +24,6 @@ namespace RageReaper;
 /// </summary>
 public abstract class Enemy : Behaviour, IDestroyable
 {
-    public const int EnemyLayer = Layers.Enemies;
-    public const int FinishingLayer = Layers.FinishingRender;
-    public const int HazardLayer = Layers.LethalHazard;
     public const string SoulResource = "Soul";
     public const string StunnedLabelResource = "Stunned Label";
     public const string StunnedLabelCloneName = "Stunned Label(Clone)";
@@ -79,6 +76,13 @@ public abstract class Enemy : Behaviour, IDestroyable
 
     public static GameObject? soul;
     public static GameObject? stunedLabel;
+
+    /// <summary>Puts this class's statics back at their launch values.</summary>
+    internal static void ResetStatics()
+    {
+        soul = null;
+        stunedLabel = null;
+    }
 
     // A body dies once: two lethal touches in one step must not pay twice nor leave the pile twice.
     [NonSerialized] private bool _dead;
@@ -252,7 +256,7 @@ public abstract class Enemy : Behaviour, IDestroyable
     /// </summary>
     protected sealed override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag(WeaponTag) || other.gameObject.layer == HazardLayer) ContactBegin(other, TouchPoint(other));
+        if (other.CompareTag(WeaponTag) || other.gameObject.layer == Layers.LethalHazard) ContactBegin(other, TouchPoint(other));
         else ZoneEnter(other);
     }
 
@@ -312,7 +316,7 @@ public abstract class Enemy : Behaviour, IDestroyable
             }
             return;
         }
-        if (c.gameObject.layer == HazardLayer) Destroy(Vector3.Zero);
+        if (c.gameObject.layer == Layers.LethalHazard) Destroy(Vector3.Zero);
     }
 
     /// <summary>Where a trigger touches the body: the toucher's centre, brought inside the body's box.</summary>
@@ -391,63 +395,13 @@ public abstract class Enemy : Behaviour, IDestroyable
     public static Poolable GetRandomSplah() => Splashes[Rng.Int(0, Splashes.Length - 1)];
 
     /// <summary>Finishing-animation event: a burst of blood where the player's weapon touches the body.</summary>
-    public void SpawnBlood(float angleZ)
-    {
-        float sumX = 0f, sumY = 0f;
-        int found = 0;
-        Collider2D? weaponCollider = null;
-        foreach (var part in collidersPart)
-        {
-            if (!part.IsAlive()) continue;
-            Vector2 at = part.transform.position.XY();
-            Physics2D.OverlapCircle(at, 1.1f, _overlaps);
-            foreach (var c in _overlaps)
-            {
-                if (c.GetComponent<ColdWeapon>() is null) continue;
-                sumX += at.X;
-                sumY += at.Y;
-                found++;
-                weaponCollider = c;
-            }
-        }
-        if (found == 0 || weaponCollider is null) return;
-        var q = new Vector3(sumX / found, sumY / found, 0f);
-        Transform? limb = null;
-        Physics2D.OverlapCircle(q.XY(), 0.3f, _overlaps);
-        foreach (var c in _overlaps)
-            if (collidersPart.Contains(c)) limb = c.transform;
-        float s = Mathf.Sign(transform.position.X - weaponCollider.transform.position.X);
-        if (Blood.instance.IsAlive()) Blood.instance.Spawn(limb, q, s * angleZ, BloodType.Burst);
-        if (limb is not null) PoolObjects.Spawn(GetRandomSplah(), limb, q, 5f);
-        else PoolObjects.Spawn(GetRandomSplah(), q, 5f);
-    }
+    public void SpawnBlood(float angleZ) => EnemyFinishingLook.SpawnBlood(this, angleZ, _overlaps);
 
     /// <summary>Shows the limb renderers on the finishing layer instead of the whole-figure renderer.</summary>
-    public void MoveToFinishingLayer()
-    {
-        foreach (var mesh in meshes)
-        {
-            if (!mesh.IsAlive()) continue;
-            mesh.gameObject.layer = FinishingLayer;
-            mesh.gameObject.SetActive(true);
-        }
-        var skin = GetComponent<SkinnedSpriteRenderer>();
-        if (skin is not null) skin.enabled = false;
-    }
+    public void MoveToFinishingLayer() => EnemyFinishingLook.Show(this);
 
     /// <summary>Finishing-animation event: back to the whole-figure renderer on the enemies' layer.</summary>
-    public void ReturnOriginLayer()
-    {
-        foreach (var mesh in meshes)
-        {
-            if (!mesh.IsAlive()) continue;
-            mesh.gameObject.layer = EnemyLayer;
-            mesh.gameObject.SetActive(false);
-        }
-        gameObject.layer = EnemyLayer;
-        var skin = GetComponent<SkinnedSpriteRenderer>();
-        if (skin is not null) skin.enabled = true;
-    }
+    public void ReturnOriginLayer() => EnemyFinishingLook.Hide(this);
 
     /// <summary>Finishing-animation event: death with the limbs flung right, left, up, or away from the player.</summary>
     public void DestroyFromFinishing(DirectionRagdoll dirType)
@@ -491,97 +445,17 @@ public abstract class Enemy : Behaviour, IDestroyable
         Destroy(stat);
     }
 
-    /// <summary>Releases the limbs under the hip: three levels deep, a limb without a body ending its branch.</summary>
-    protected void ReleaseRagdoll(Vector3 direction)
-    {
-        if (hip is null) return;
-        var hipBody = hip.GetComponent<Rigidbody2D>();
-        if (hipBody is not null)
-        {
-            // A finishing move may have held the limbs kinematic; the ragdoll falls.
-            hipBody.bodyType = RigidbodyType2D.Dynamic;
-            hipBody.simulated = true;
-        }
-        ArmJoints();
-        for (int i = 0; i < hip.childCount; i++)
-        {
-            var a = hip.GetChild(i);
-            if (a.GetComponent<Rigidbody2D>() is null) continue;
-            RagdollEnabled(a, direction);
-            for (int j = 0; j < a.childCount; j++)
-            {
-                var b = a.GetChild(j);
-                if (b.GetComponent<Rigidbody2D>() is null) continue;
-                RagdollEnabled(b, direction);
-                for (int k = 0; k < b.childCount; k++)
-                {
-                    var c = b.GetChild(k);
-                    if (c.GetComponent<Rigidbody2D>() is not null) RagdollEnabled(c, direction);
-                }
-            }
-        }
-    }
+    /// <summary>Releases the limbs under the hip as a ragdoll.</summary>
+    protected void ReleaseRagdoll(Vector3 direction) => EnemyRagdoll.Release(this, direction);
 
-    /// <summary>
-    /// Switches on the limb hinges that wait for death. Their angle limits hold relative to the rest pose, so they are
-    /// shifted by the pose the enemy dies in (and widened to take it in, if the pose lies beyond them).
-    /// </summary>
-    private void ArmJoints()
-    {
-        foreach (var hinge in hip!.GetComponentsInChildren<HingeJoint2D>(true))
-        {
-            if (hinge.enabled) continue;
-            float a = Mathf.WrapAngle(hinge.transform.localEulerAngles.Z);
-            var rest = hinge.limits;
-            hinge.limits = new JointAngleLimits2D(MathF.Min(rest.min - a, 0f), MathF.Max(rest.max - a, 0f));
-            hinge.enabled = true;
-        }
-    }
-
-    /// <summary>
-    /// Lets one limb go: pushed by a force away from the player (zero direction) or by an impulse in the direction,
-    /// scattered; a detachable limb tears off four times in ten, mostly with a stream of blood.
-    /// </summary>
-    public void RagdollEnabled(Transform part, Vector3 directionForce)
-    {
-        var body = part.GetComponent<Rigidbody2D>();
-        if (body is null) return;
-        Vector2 force;
-        ForceMode2D mode;
-        if (directionForce == Vector3.Zero)
-        {
-            Vector3 from = player.IsAlive() ? player.position : transform.position;
-            float a = (transform.position - from).NormalizedOrZero().X;
-            force = new Vector2(a * 10f * Rng.Int(30, 49), 10f * Rng.Int(15, 37));
-            mode = ForceMode2D.Force;
-        }
-        else
-        {
-            force = new Vector2(directionForce.X + Rng.Int(-15, 14), directionForce.Y + Rng.Int(-15, 14));
-            mode = ForceMode2D.Impulse;
-        }
-        body.bodyType = RigidbodyType2D.Dynamic;
-        body.AddForce(force, mode);
-        body.simulated = true;
-        body.AddForce(force, ForceMode2D.Force);
-        if (!part.CompareTag(HumanoidRig.DetachableTag) || Rng.Int(0, 9) < 6) return;
-        if (Rng.Int(0, 9) <= 7 && Blood.instance.IsAlive()) Blood.instance.Spawn(part, part.position, 0f, BloodType.Flows);
-        var hinge = part.GetComponent<HingeJoint2D>();
-        if (hinge is not null) Destroy(hinge);
-    }
+    /// <summary>Lets one limb go, flung by the direction (away from the player when zero); it may tear off.</summary>
+    public void RagdollEnabled(Transform part, Vector3 directionForce) => EnemyRagdoll.LetGo(this, part, directionForce);
 
     /// <summary>Announces the kill: first with its rewards, then without a payload.</summary>
-    protected void PayRewards(int exp)
-    {
-        EventSystem.TriggerEvent(EventKey.EnemyDestroyed, new EnemyDestroyedEventData(exp, stat.coins));
-        EventSystem.TriggerEvent(EventKey.EnemyDestroyed);
-    }
+    protected void PayRewards(int exp) => EnemyRewards.Pay(this, exp);
 
     /// <summary>A soul from the pool at the body, after up to half a second.</summary>
-    protected void ReleaseSoul()
-    {
-        if (soul is not null) PoolObjects.Spawn(soul, transform.position, Rng.Range(0f, 0.5f));
-    }
+    protected void ReleaseSoul() => EnemyRewards.ReleaseSoul(this);
 
     protected void RemoveStunLabel()
     {

@@ -18,6 +18,15 @@ public sealed class Battleground : Behaviour
     public static int Child;
     public static bool IsLocked;
 
+    /// <summary>Puts this class's statics back at their launch values.</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+        globalPower = 1f;
+        Child = 0;
+        IsLocked = false;
+    }
+
     protected override void Awake()
     {
         globalPower = p_GlobalPower;

@@ -26,7 +26,7 @@ public sealed class CamerasController : Behaviour
     public const string PlayerShakeName = "CM vcam1 Noise";
     public const string TargetGroupName = "Target Group";
     public const string CamColliderName = "Cam Collider";
-    public const string PlayerHipPath = PlayerRig.Hip;
+    public static readonly string PlayerHipPath = PlayerRig.Hip;
 
     public VirtualCamera? m_Vcam1Group;
     public VirtualCamera? m_Vcam1GroupNoise;
@@ -41,6 +41,21 @@ public sealed class CamerasController : Behaviour
     public static CamerasController? instance;
     public static GameObject? lastTarget;
     public static CameraBrain? brain;
+
+    /// <summary>Puts this class's statics back at their launch values.</summary>
+    internal static void ResetStatics()
+    {
+        targetGroup = null;
+        targets = new GroupTargetEntry[2];
+        vcam1 = null;
+        vcamNoise = null;
+        vcam1Group = null;
+        vcam1GroupNoise = null;
+        player = null;
+        instance = null;
+        lastTarget = null;
+        brain = null;
+    }
 
     protected override void Start()
     {

@@ -47,6 +47,22 @@ public sealed class Map : Behaviour
     public static float normalFixedDeltaTime = 0.02f;
     public static bool isFinished;
 
+    /// <summary>Puts this class's statics back at their launch values.</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+        Location = 1;
+        lvlActive = false;
+        coinsOnMap = 0;
+        fearterOnMap = 0;
+        expOnMap = 0;
+        bonus_exp = 0;
+        countMapsOnLocation = 8;
+        normalTimeScale = 1f;
+        normalFixedDeltaTime = 0.02f;
+        isFinished = false;
+    }
+
     public static bool IsInfinity() => instance.IsAlive() && instance.isInfinity;
 
     public int GetMapIndex() => MapIndex(location, (instance ?? this).number);

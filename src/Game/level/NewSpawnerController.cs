@@ -27,6 +27,12 @@ public sealed class NewSpawnerController : Behaviour
 
     public static int AllCurrentEnemies;
 
+    /// <summary>Puts this class's statics back at their launch values.</summary>
+    internal static void ResetStatics()
+    {
+        AllCurrentEnemies = 0;
+    }
+
     protected override void Awake()
     {
         TotalEnemiesForMap = 0;

@@ -26,6 +26,12 @@ public sealed class InputJoystick : Behaviour, IDragHandler, IPointerDownHandler
 
     public static InputJoystick? instance;
 
+    /// <summary>Puts this class's statics back at their launch values.</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+    }
+
     /// <summary>The stick's value, −1 (left) to 1 (right).</summary>
     public static float getHorizontal => instance.IsAlive() ? instance.inputVector.X : 0f;
 

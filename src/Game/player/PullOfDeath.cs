@@ -22,6 +22,14 @@ public sealed class PullOfDeath : Behaviour
     public static int bodys;
     public static int DeathForAllTime;
 
+    /// <summary>Puts this class's statics back at their launch values.</summary>
+    internal static void ResetStatics()
+    {
+        parent = null;
+        bodys = 0;
+        DeathForAllTime = 0;
+    }
+
     protected override void Awake() => parent = transform;
 
     protected override void Start()

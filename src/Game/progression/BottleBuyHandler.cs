@@ -15,6 +15,12 @@ public sealed class BottleBuyHandler : Behaviour
 
     public static List<BottleBuyHandler> buyHandlers = new();
 
+    /// <summary>Puts this class's statics back at their launch values.</summary>
+    internal static void ResetStatics()
+    {
+        buyHandlers = new List<BottleBuyHandler>();
+    }
+
     protected override void Start()
     {
         buyHandlers.Add(this);

@@ -21,6 +21,12 @@ public sealed class HolderEquippedItems : Behaviour
 
     public static HolderEquippedItems? instance;
 
+    /// <summary>Puts this class's statics back at their launch values.</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+    }
+
     protected override void Start()
     {
         instance = this;

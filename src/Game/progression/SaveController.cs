@@ -35,6 +35,14 @@ public sealed class SaveController : Behaviour
     public static bool[]? completedMaps;
     public static int[] indexesMapsWithBoss = Array.Empty<int>();
 
+    /// <summary>Puts this class's statics back at their launch values.</summary>
+    internal static void ResetStatics()
+    {
+        accessToMaps = null;
+        completedMaps = null;
+        indexesMapsWithBoss = Array.Empty<int>();
+    }
+
     protected override void Awake()
     {
         var gameData = Resources.Load<TextAsset>(GameDataResource);

@@ -26,6 +26,12 @@ public sealed class ShopManager : Behaviour
 
     public static ShopManager? instance;
 
+    /// <summary>Puts this class's statics back at their launch values.</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+    }
+
     public static int coins
     {
         get => SaveController.LoadCoins();

@@ -20,6 +20,14 @@ public sealed class UpgradeSystem : Behaviour
     /// <summary>Levels gained within the running experience award.</summary>
     public static int countNewLevels;
 
+    /// <summary>Puts this class's statics back at their launch values.</summary>
+    internal static void ResetStatics()
+    {
+        exp = 0;
+        expCurrent = 0;
+        countNewLevels = 0;
+    }
+
     /// <summary>The player level, read from and written to "level" (default 1); writing does not flush.</summary>
     public static int level
     {

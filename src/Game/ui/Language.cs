@@ -13,6 +13,7 @@ public sealed class Language : Behaviour
     public const string DataFile = "language.txt";
     public const string RussianField = "ru";
 
+    [ProcessWide("the language table is read at start-up")]
     private static readonly Dictionary<string, string> Russian = new(StringComparer.Ordinal);
 
     /// <summary>True when the platform reports Russian as the system language.</summary>

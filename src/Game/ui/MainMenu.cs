@@ -34,6 +34,13 @@ public sealed class MainMenu : Behaviour, ICancelHandler
     /// <summary>Shows the live menu's loading panel.</summary>
     public static Action? showLoadingPanel;
 
+    public static void ResetStatics()
+    {
+        startState = "";
+        reopenOnce = "";
+        showLoadingPanel = null;
+    }
+
     protected override void Start()
     {
         hashShop = Animator.StringToHash(ShopState);

@@ -32,6 +32,8 @@ public sealed class ManagerPanelMaps : Behaviour
 
     public static ManagerPanelMaps? instance;
 
+    public static void ResetStatics() => instance = null;
+
     /// <summary>The map buttons in map order, as built.</summary>
     [NonSerialized] public readonly List<Button> mapButtons = new();
 

@@ -1,3 +1,4 @@
+using RageReaper.Engine.Core;
 using RageReaper.Engine.Services;
 
 namespace RageReaper;
@@ -11,8 +12,11 @@ public static class MenuLinks
     public const string DataFile = "links.txt";
     public const string PrivacyPolicyRecord = "privacyPolicy", FirstGameRecord = "moreGames1", SecondGameRecord = "moreGames2";
 
+    [field: ProcessWide("read from the data folder at start-up")]
     public static string privacyPolicy { get; private set; } = "";
+    [field: ProcessWide("read from the data folder at start-up")]
     public static string firstGame { get; private set; } = "";
+    [field: ProcessWide("read from the data folder at start-up")]
     public static string secondGame { get; private set; } = "";
 
     /// <summary>Reads the three addresses; a missing record or an address that is not https stops start-up.</summary>

@@ -16,11 +16,13 @@ public static class MenuSettings
     private const string LanguageKey = "language", FullscreenKey = "fullscreen", KeyPrefix = "key.";
 
     /// <summary>The language the player picked in the menu; null follows the system (or --lang).</summary>
+    [field: ProcessWide("read from the settings file whenever it is applied")]
     public static SystemLanguage? language { get; private set; }
 
     public static string path => Path.Combine(Application.persistentDataPath, FileName);
 
     /// <summary>The command line named the language (--lang), which then wins over the saved choice.</summary>
+    [ProcessWide("set once from the command line")]
     public static bool languageFromCommandLine;
 
     private static bool _applied;
@@ -48,7 +50,7 @@ public static class MenuSettings
     }
 
     /// <summary>The next scene built applies the file again (a new run in the same process, tests).</summary>
-    public static void Forget() => _applied = false;
+    public static void ResetStatics() => _applied = false;
 
     public static void SetLanguage(SystemLanguage chosen)
     {

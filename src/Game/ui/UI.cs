@@ -15,6 +15,7 @@ public sealed class UI : Behaviour
     public const string PauseButton = "Btn_Pause";
 
     /// <summary>The spell button of each special state, by the button's object name.</summary>
+    [ProcessWide("a fixed table")]
     private static readonly Dictionary<string, string> SpellButtons = new(StringComparer.Ordinal)
     {
         [Player.WeaponSpellState] = WeaponSpellButton,
@@ -26,6 +27,12 @@ public sealed class UI : Behaviour
     public GameObject? panelEndlessLevelOver;
 
     public static UI? instance;
+
+    /// <summary>Puts this class's statics back at their launch values.</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+    }
 
     protected override void Awake()
     {

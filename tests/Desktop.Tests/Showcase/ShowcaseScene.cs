@@ -52,15 +52,15 @@ public static class ShowcaseScene
 
         BackdropArt.Build(theme);
 
-        var reaper = FigureArt.BuildRig(FigureStyle.reaper, "Player", new Vector3(-2.2f, 0, 0), FigureArt.Pose.strike, 20);
+        var reaper = FigureArt.BuildRig(FigureStyle.reaper, "Player", new Vector3(-2.2f, 0, 0), FigurePose.strike, 20);
         Hold(reaper, WeaponArt.sword, 24);
-        var raider = FigureArt.BuildRig(FigureStyle.raider, "Raider", new Vector3(1.2f, 0, 0), FigureArt.Pose.stride, 10);
+        var raider = FigureArt.BuildRig(FigureStyle.raider, "Raider", new Vector3(1.2f, 0, 0), FigurePose.stride, 10);
         raider.transform.localScale = new Vector3(-1, 1, 1);
         Hold(raider, WeaponArt.shovel, 14);
-        var brute = FigureArt.BuildRig(FigureStyle.brute, "Brute", new Vector3(4.6f, 0, 0.5f), FigureArt.Pose.idle, 0);
+        var brute = FigureArt.BuildRig(FigureStyle.brute, "Brute", new Vector3(4.6f, 0, 0.5f), FigurePose.idle, 0);
         brute.transform.localScale = new Vector3(-1, 1, 1);
         Hold(brute, WeaponArt.cudgel, 4);
-        var knight = FigureArt.BuildRig(FigureStyle.knight, "Knight", new Vector3(-6f, 0, 0.5f), FigureArt.Pose.idle, 0);
+        var knight = FigureArt.BuildRig(FigureStyle.knight, "Knight", new Vector3(-6f, 0, 0.5f), FigurePose.idle, 0);
         Hold(knight, WeaponArt.axe, 4);
 
         Effects.Blood(new Vector3(0.9f, 1.5f, 0), 60);
@@ -95,7 +95,7 @@ public static class ShowcaseScene
         var hand = figure.transform.Find("Hip/Torso/UpperArmR/ForearmR")!;
         var item = new GameObject("Weapon");
         item.transform.SetParent(hand, false);
-        item.transform.localPosition = new Vector3(0, -FigureArt.forearmLength * 1.05f, 0);
+        item.transform.localPosition = new Vector3(0, -Skeletons.humanoid.Length(HumanoidBones.ForearmR) * 1.05f, 0);
         item.transform.localEulerAngles = new Vector3(0, 0, -90);
         var r = item.AddComponent<SpriteRenderer>();
         r.sprite = SpriteLibrary.Get(weapon);

@@ -187,7 +187,7 @@ public class EnemyHitTests : FightTest
         Swing(blade, enemy);
         Assert.True(enemy.isStunned);
 
-        var spikes = new GameObject("Spikes") { layer = Enemy.HazardLayer };
+        var spikes = new GameObject("Spikes") { layer = Layers.LethalHazard };
         spikes.transform.position = enemy.transform.position + new Vector3(0f, 0.8f, 0f);
         spikes.AddComponent<BoxCollider2D>().size = new Vector2(0.5f, 0.5f);
         host.Step(3);

@@ -13,8 +13,8 @@ public class SaveRestartTests : GameTest, IDisposable
     /// <summary>Starts the game over the preference file as a launch does: store, registration, save store, shop.</summary>
     private (ShopManager shop, ItemCatalogue catalogue) Launch()
     {
-        host.NewScene("Menu");
         ResetGameStatics();
+        host.NewScene("Menu");
         PlayerPrefs.store = new FilePreferenceStore(path);
         GameSetup.Register();
         Make<SaveController>("SaveController");

@@ -1,3 +1,4 @@
+using RageReaper.Engine.Core;
 using RageReaper.Engine.Animation.Clips;
 using RageReaper.Engine.Animation.Playback;
 
@@ -6,6 +7,7 @@ namespace RageReaper.Engine.Animation.Controllers;
 /// <summary>What an <see cref="Animator"/> runs: an <see cref="AnimatorController"/> or an override of one.</summary>
 public abstract class RuntimeAnimatorController
 {
+    [ProcessWide("a stamp that only ever grows")]
     private static int _stamp;
 
     protected RuntimeAnimatorController(string name) => this.name = name ?? "";

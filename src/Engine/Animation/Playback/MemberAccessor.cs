@@ -1,3 +1,4 @@
+using RageReaper.Engine.Core;
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
@@ -13,6 +14,7 @@ namespace RageReaper.Engine.Animation.Playback;
 /// </summary>
 internal sealed class MemberAccessor
 {
+    [ProcessWide("a cache of type metadata")]
     private static readonly ConcurrentDictionary<(Type, string), MemberAccessor?> Cache = new();
 
     private MemberAccessor(Action<object, float> set, Func<object, float> get, bool discrete)

@@ -21,6 +21,9 @@ public sealed class Canvas : Behaviour
 {
     private static Vector2 _screenSize = new(1920f, 1080f);
 
+    /// <summary>The screen size canvases lay out for, back at its launch value.</summary>
+    public static void ResetStatics() => _screenSize = new Vector2(1920f, 1080f);
+
     [NonSerialized] private CanvasSystem? _system;
 
     /// <summary>The canvas size in units that matches the screen at scale 1.</summary>

@@ -1,3 +1,4 @@
+using RageReaper.Engine.Core;
 using System.Globalization;
 using System.Text;
 using RageReaper.Engine.Mathematics;
@@ -16,6 +17,7 @@ namespace RageReaper.Engine.UI.Typography;
 /// </summary>
 public static class RichTextParser
 {
+    [ProcessWide("a fixed table")]
     private static readonly Dictionary<string, Color> Names = new(StringComparer.OrdinalIgnoreCase)
     {
         ["black"] = Color.FromBytes(0, 0, 0),

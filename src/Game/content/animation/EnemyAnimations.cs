@@ -35,19 +35,18 @@ public static class EnemyAnimations
             .Build();
     }
 
-    /// <summary>Standing guard, breathing.</summary>
-    public static RigPose Guard => new RigPose()
-        .Rotate(HumanoidRig.Torso, 6f).Rotate(HumanoidRig.Head, -6f)
-        .Rotate(HumanoidRig.UpperArmR, 35f).Rotate(HumanoidRig.ForearmR, 70f)
-        .Rotate(HumanoidRig.UpperArmL, -15f).Rotate(HumanoidRig.ForearmL, 45f)
-        .Rotate(HumanoidRig.ThighR, 18f).Rotate(HumanoidRig.ShinR, -16f)
-        .Rotate(HumanoidRig.ThighL, -12f).Rotate(HumanoidRig.ShinL, -8f);
+    private static Skeleton skeleton => Skeletons.humanoid;
+
+    /// <summary>Standing guard, breathing. The clips key the joints only: the hip stays where the kind's rig put it.</summary>
+    public static FigurePose Guard => new(6, -6, 35, 70, -15, 45, 18, -16, -12, -8);
+
+    private static RigPose Joints(FigurePose pose) => pose.Joints(skeleton);
 
     private static AnimationClip Idle(string name)
     {
-        var inhale = new RigPose(Guard).Rotate(HumanoidRig.Torso, 3f).Rotate(HumanoidRig.UpperArmR, 40f).Rotate(HumanoidRig.Head, -3f);
+        var inhale = Guard with { torso = 3f, nearArm = 40f, head = -3f };
         return new ClipBuilder(name, 1.4f, loop: true)
-            .Poses((0f, Guard), (0.7f, inhale), (1.4f, Guard))
+            .Poses((0f, Joints(Guard)), (0.7f, Joints(inhale)), (1.4f, Joints(Guard)))
             .MoveY(HumanoidRig.Torso, (0f, 0f), (0.7f, -0.015f), (1.4f, 0f))
             .Build();
     }
@@ -56,14 +55,10 @@ public static class EnemyAnimations
     private static AnimationClip Walk(string name, EnemyKind k)
     {
         float cycle = 0.62f * k.build;
-        var a = new RigPose(Guard).Rotate(HumanoidRig.Torso, 12f)
-            .Rotate(HumanoidRig.ThighR, 34f).Rotate(HumanoidRig.ShinR, -12f).Rotate(HumanoidRig.ThighL, -30f).Rotate(HumanoidRig.ShinL, -48f)
-            .Rotate(HumanoidRig.UpperArmL, 30f).Rotate(HumanoidRig.UpperArmR, 20f);
-        var b = new RigPose(Guard).Rotate(HumanoidRig.Torso, 12f)
-            .Rotate(HumanoidRig.ThighR, -30f).Rotate(HumanoidRig.ShinR, -48f).Rotate(HumanoidRig.ThighL, 34f).Rotate(HumanoidRig.ShinL, -12f)
-            .Rotate(HumanoidRig.UpperArmL, -35f).Rotate(HumanoidRig.UpperArmR, 55f);
+        var a = Guard with { torso = 12f, nearHip = 34f, nearKnee = -12f, farHip = -30f, farKnee = -48f, farArm = 30f, nearArm = 20f };
+        var b = Guard with { torso = 12f, nearHip = -30f, nearKnee = -48f, farHip = 34f, farKnee = -12f, farArm = -35f, nearArm = 55f };
         return new ClipBuilder(name, cycle, loop: true)
-            .Poses((0f, a), (cycle * 0.5f, b), (cycle, a))
+            .Poses((0f, Joints(a)), (cycle * 0.5f, Joints(b)), (cycle, Joints(a)))
             .MoveY(HumanoidRig.Torso, (0f, -0.03f), (cycle * 0.25f, 0.02f), (cycle * 0.5f, -0.03f), (cycle * 0.75f, 0.02f), (cycle, -0.03f))
             .Build();
     }
@@ -72,17 +67,14 @@ public static class EnemyAnimations
     private static AnimationClip Attack(string name, EnemyKind k)
     {
         float len = k.attackLength, hit = k.hitTime;
-        var windUp = new RigPose(Guard).Rotate(HumanoidRig.Torso, -8f).Rotate(HumanoidRig.Head, 4f)
-            .Rotate(HumanoidRig.UpperArmR, 195f).Rotate(HumanoidRig.ForearmR, 50f)
-            .Rotate(HumanoidRig.UpperArmL, 40f).Rotate(HumanoidRig.ForearmL, 60f)
-            .Rotate(HumanoidRig.ThighR, 26f).Rotate(HumanoidRig.ThighL, -20f);
-        var strike = new RigPose(Guard).Rotate(HumanoidRig.Torso, 24f).Rotate(HumanoidRig.Head, -14f)
-            .Rotate(HumanoidRig.UpperArmR, 60f).Rotate(HumanoidRig.ForearmR, 10f)
-            .Rotate(HumanoidRig.UpperArmL, -40f).Rotate(HumanoidRig.ForearmL, 30f)
-            .Rotate(HumanoidRig.ThighR, 40f).Rotate(HumanoidRig.ShinR, -30f).Rotate(HumanoidRig.ThighL, -26f);
-        var follow = new RigPose(strike).Rotate(HumanoidRig.UpperArmR, 20f).Rotate(HumanoidRig.ForearmR, 5f);
+        var windUp = Guard with { torso = -8f, head = 4f, nearArm = 195f, nearElbow = 50f, farArm = 40f, farElbow = 60f, nearHip = 26f, farHip = -20f };
+        var strike = Guard with
+        {
+            torso = 24f, head = -14f, nearArm = 60f, nearElbow = 10f, farArm = -40f, farElbow = 30f, nearHip = 40f, nearKnee = -30f, farHip = -26f,
+        };
+        var follow = strike with { nearArm = 20f, nearElbow = 5f };
         return new ClipBuilder(name, len, loop: true)
-            .Poses((0f, Guard), (hit * 0.7f, windUp), (hit, strike), (hit + (len - hit) * 0.35f, follow), (len, Guard))
+            .Poses((0f, Joints(Guard)), (hit * 0.7f, Joints(windUp)), (hit, Joints(strike)), (hit + (len - hit) * 0.35f, Joints(follow)), (len, Joints(Guard)))
             .MoveY(HumanoidRig.Torso, (0f, 0f), (hit, -0.05f), (len, 0f))
             .Event(hit, nameof(Enemy.Attack))
             .Build();

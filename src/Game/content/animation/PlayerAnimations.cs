@@ -20,6 +20,8 @@ public static class PlayerAnimations
 {
     public const string Folder = "Animators/";
     public const string DeathControllerName = "PlayerDeath";
+    private const float RestCloak = -12f;
+
     /// <summary>Registers the death controller as a resource, built on first load.</summary>
     public static void Register()
     {
@@ -99,18 +101,18 @@ public static class PlayerAnimations
 
     // --- poses ---
 
-    private static readonly PlayerPose Guard = PlayerPose.guard;
-    private static readonly PlayerPose Breath = Guard.With(torso: -10, head: 4, armR: 33, elbowR: 58, sword: -38, armL: -22, elbowL: 50, thighR: 24, shinR: -26, thighL: -21, shinL: -11, cloak: -16);
+    private static readonly FigurePose Guard = FigurePose.guard;
+    private static readonly FigurePose Breath = Guard with { torso = -10, head = 4, nearArm = 33, nearElbow = 58, blade = -38, farArm = -22, farElbow = 50, nearHip = 24, nearKnee = -26, farHip = -21, farKnee = -11, cloak = -16 };
 
-    private static readonly PlayerPose RunBase = new(-16, 10, -35, 50, 118, 0, 60, 0, 0, 0, 0, cloak: -58);
-    private static readonly PlayerPose RunA = RunBase.With(thighR: 40, shinR: -10, thighL: -36, shinL: -30, armL: 45, elbowL: 60, armR: -38);
-    private static readonly PlayerPose RunB = RunBase.With(thighR: 6, shinR: -4, thighL: 10, shinL: -105, armL: 5, elbowL: 75, armR: -33, cloak: -52);
-    private static readonly PlayerPose RunC = RunBase.With(thighR: -36, shinR: -30, thighL: 40, shinL: -10, armL: -40, elbowL: 40, armR: -28);
-    private static readonly PlayerPose RunD = RunBase.With(thighR: 10, shinR: -105, thighL: 6, shinL: -4, armL: 5, elbowL: 75, armR: -33, cloak: -52);
+    private static readonly FigurePose RunBase = new(-16, 10, -35, 50, 0, 60, 0, 0, 0, 0, cloak: -58, blade: 118);
+    private static readonly FigurePose RunA = RunBase with { nearHip = 40, nearKnee = -10, farHip = -36, farKnee = -30, farArm = 45, farElbow = 60, nearArm = -38 };
+    private static readonly FigurePose RunB = RunBase with { nearHip = 6, nearKnee = -4, farHip = 10, farKnee = -105, farArm = 5, farElbow = 75, nearArm = -33, cloak = -52 };
+    private static readonly FigurePose RunC = RunBase with { nearHip = -36, nearKnee = -30, farHip = 40, farKnee = -10, farArm = -40, farElbow = 40, nearArm = -28 };
+    private static readonly FigurePose RunD = RunBase with { nearHip = 10, nearKnee = -105, farHip = 6, farKnee = -4, farArm = 5, farElbow = 75, nearArm = -33, cloak = -52 };
 
-    private static readonly PlayerPose Rise = new(-4, 0, 110, 30, -25, 80, 50, 62, -85, 25, -75, cloak: -8, hipY: PlayerRig.StandingHipHeight);
-    private static readonly PlayerPose Drop = new(-6, 8, 70, 40, -10, 130, 30, 25, -30, -10, -25, cloak: -115, hipY: PlayerRig.StandingHipHeight);
-    private static readonly PlayerPose Drop2 = Drop.With(armL: 120, cloak: -100, thighR: 28, thighL: -6);
+    private static readonly FigurePose Rise = new(-4, 0, 110, 30, 80, 50, 62, -85, 25, -75, cloak: -8, hipY: PlayerRig.StandingHipHeight, blade: -25);
+    private static readonly FigurePose Drop = new(-6, 8, 70, 40, 130, 30, 25, -30, -10, -25, cloak: -115, hipY: PlayerRig.StandingHipHeight, blade: -10);
+    private static readonly FigurePose Drop2 = Drop with { farArm = 120, cloak = -100, nearHip = 28, farHip = -6 };
 
     // --- clips ---
 
@@ -121,18 +123,18 @@ public static class PlayerAnimations
         .Poses(K(0f, RunA), K(0.125f, RunB), K(0.25f, RunC), K(0.375f, RunD), K(0.5f, RunA)), Free());
 
     private static AnimationClip Jump(string prefix) => Clip(prefix + "Jump", 0.3f, false, b => b
-        .Poses(K(0f, Guard.With(hipY: PlayerRig.StandingHipHeight - 0.12f)), K(0.12f, Rise), K(0.3f, Rise.With(armL: 90))), Free());
+        .Poses(K(0f, Guard with { hipY = PlayerRig.StandingHipHeight - 0.12f }), K(0.12f, Rise), K(0.3f, Rise with { farArm = 90 })), Free());
 
     private static AnimationClip Fall(string prefix) => Clip(prefix + "Fall", 0.4f, true, b => b
         .Poses(K(0f, Drop), K(0.2f, Drop2), K(0.4f, Drop)), Free());
 
     private static AnimationClip Attack1(string prefix, Fx fx)
     {
-        var wind = new PlayerPose(4, 4, 160, 40, 70, -40, 30, 28, -25, -25, -10, cloak: -20, hipX: -0.05f);
-        var strike = new PlayerPose(-18, 10, 95, 5, -85, -60, 20, 45, -40, -30, -5, cloak: -40, hipX: 0.12f);
-        var follow = new PlayerPose(-24, 12, 40, 0, -150, -70, 20, 48, -45, -32, -4, cloak: -45, hipX: 0.18f);
+        var wind = new FigurePose(4, 4, 160, 40, -40, 30, 28, -25, -25, -10, cloak: -20, hipX: -0.05f, blade: 70);
+        var strike = new FigurePose(-18, 10, 95, 5, -60, 20, 45, -40, -30, -5, cloak: -40, hipX: 0.12f, blade: -85);
+        var follow = new FigurePose(-24, 12, 40, 0, -70, 20, 48, -45, -32, -4, cloak: -45, hipX: 0.18f, blade: -150);
         return Clip(prefix + "Atack_1", 0.4f, false, b => b
-            .Poses(K(0f, Guard), K(0.1f, wind), K(0.15f, strike), K(0.2f, follow), K(0.3f, follow.With(armR: 35, hipX: 0.14f)), K(0.4f, Guard))
+            .Poses(K(0f, Guard), K(0.1f, wind), K(0.15f, strike), K(0.2f, follow), K(0.3f, follow with { nearArm = 35, hipX = 0.14f }), K(0.4f, Guard))
             .Rotate(PlayerRig.Slash, (0f, 40f), (0.11f, 40f), (0.2f, -30f), (0.4f, -30f))
             .Scale(PlayerRig.Slash, (0f, 0.7f, 0.7f), (0.11f, 0.75f, 0.75f), (0.2f, 1.05f, 1.05f), (0.4f, 1.05f, 1.05f))
             .Event(0f, nameof(Player.DamageReset))
@@ -144,11 +146,11 @@ public static class PlayerAnimations
 
     private static AnimationClip Attack2(string prefix, Fx fx)
     {
-        var wind = new PlayerPose(6, 0, -45, 20, 140, 50, 40, 30, -30, -28, -8, cloak: -25);
-        var strike = new PlayerPose(-14, 8, 70, 10, -60, -30, 30, 42, -36, -30, -4, cloak: -45, hipX: 0.15f);
-        var follow = new PlayerPose(-6, 2, 150, 15, 10, -50, 30, 44, -40, -30, -4, cloak: -40, hipX: 0.2f);
+        var wind = new FigurePose(6, 0, -45, 20, 50, 40, 30, -30, -28, -8, cloak: -25, blade: 140);
+        var strike = new FigurePose(-14, 8, 70, 10, -30, 30, 42, -36, -30, -4, cloak: -45, hipX: 0.15f, blade: -60);
+        var follow = new FigurePose(-6, 2, 150, 15, -50, 30, 44, -40, -30, -4, cloak: -40, hipX: 0.2f, blade: 10);
         return Clip(prefix + "Atack_2", 0.42f, false, b => b
-            .Poses(K(0f, Guard.With(sword: -120, armR: 20)), K(0.08f, wind), K(0.14f, strike), K(0.2f, follow), K(0.3f, follow.With(armR: 140, hipX: 0.15f)), K(0.42f, Guard))
+            .Poses(K(0f, Guard with { blade = -120, nearArm = 20 }), K(0.08f, wind), K(0.14f, strike), K(0.2f, follow), K(0.3f, follow with { nearArm = 140, hipX = 0.15f }), K(0.42f, Guard))
             .Rotate(PlayerRig.Slash, (0f, -45f), (0.09f, -45f), (0.2f, 35f), (0.42f, 35f))
             .Scale(PlayerRig.Slash, (0f, 0.75f, -0.75f), (0.09f, 0.8f, -0.8f), (0.2f, 1.05f, -1.05f), (0.42f, 1.05f, -1.05f))
             .Event(0f, nameof(Player.DamageReset))
@@ -160,11 +162,11 @@ public static class PlayerAnimations
 
     private static AnimationClip Attack3(string prefix, Fx fx)
     {
-        var crouch = new PlayerPose(-20, 10, 120, 50, 40, 20, 60, 55, -80, 20, -70, cloak: -20);
-        var raise = new PlayerPose(8, -4, 190, 20, 100, 140, 30, 30, -50, -10, -40, cloak: 10, hipX: 0.1f, hipY: 1.12f);
-        var slam = new PlayerPose(-30, 14, 60, 0, -175, 40, 20, 65, -65, -40, -10, cloak: -70, hipX: 0.35f);
+        var crouch = new FigurePose(-20, 10, 120, 50, 20, 60, 55, -80, 20, -70, cloak: -20, blade: 40);
+        var raise = new FigurePose(8, -4, 190, 20, 140, 30, 30, -50, -10, -40, cloak: 10, hipX: 0.1f, hipY: 1.12f, blade: 100);
+        var slam = new FigurePose(-30, 14, 60, 0, 40, 20, 65, -65, -40, -10, cloak: -70, hipX: 0.35f, blade: -175);
         return Clip(prefix + "Atack_3", 0.62f, false, b => b
-            .Poses(K(0f, Guard), K(0.1f, crouch), K(0.22f, raise), K(0.28f, slam), K(0.45f, slam.With(torso: -26, head: 10)), K(0.62f, Guard))
+            .Poses(K(0f, Guard), K(0.1f, crouch), K(0.22f, raise), K(0.28f, slam), K(0.45f, slam with { torso = -26, head = 10 }), K(0.62f, Guard))
             .Rotate(PlayerRig.Slash, (0f, 95f), (0.22f, 95f), (0.29f, -75f), (0.62f, -75f))
             .Scale(PlayerRig.Slash, (0f, 0.8f, 0.8f), (0.22f, 0.9f, 0.9f), (0.29f, 1.25f, 1.25f), (0.62f, 1.25f, 1.25f))
             .Event(0f, nameof(Player.DamageReset))
@@ -180,9 +182,9 @@ public static class PlayerAnimations
 
     private static AnimationClip AttackRun(string prefix, Fx fx)
     {
-        var lunge = RunA.With(torso: -10, armR: -60, elbowR: 30, sword: 150, thighR: 50, shinR: -20, thighL: -45, shinL: -20);
-        var cut = new PlayerPose(-30, 14, 100, 0, -95, -70, 20, 55, -15, -50, -10, cloak: -75, hipX: 0.2f);
-        var through = cut.With(torso: -28, armR: 60, sword: -130, hipX: 0.25f);
+        var lunge = RunA with { torso = -10, nearArm = -60, nearElbow = 30, blade = 150, nearHip = 50, nearKnee = -20, farHip = -45, farKnee = -20 };
+        var cut = new FigurePose(-30, 14, 100, 0, -70, 20, 55, -15, -50, -10, cloak: -75, hipX: 0.2f, blade: -95);
+        var through = cut with { torso = -28, nearArm = 60, blade = -130, hipX = 0.25f };
         return Clip(prefix + "AtackRun", 0.45f, false, b => b
             .Poses(K(0f, RunA), K(0.06f, lunge), K(0.14f, cut), K(0.22f, through), K(0.45f, RunA))
             .Rotate(PlayerRig.Slash, (0f, 10f), (0.08f, 10f), (0.2f, -15f), (0.45f, -15f))
@@ -202,14 +204,14 @@ public static class PlayerAnimations
 
     private static AnimationClip AirAttack(string prefix)
     {
-        var tuck = Rise.With(armR: 150, elbowR: 20, sword: 20, thighR: 80, shinR: -110, thighL: 60, shinL: -100);
-        var extended = tuck.With(armR: 90, elbowR: 0, sword: -100, hipTurn: -360f);
+        var tuck = Rise with { nearArm = 150, nearElbow = 20, blade = 20, nearHip = 80, nearKnee = -110, farHip = 60, farKnee = -100 };
+        var extended = tuck with { nearArm = 90, nearElbow = 0, blade = -100, hipTilt = -360f };
         return Clip(prefix + "AirAtack", 0.5f, false, b => b
             .Linear()
-            .Poses(K(0f, tuck), K(0.08f, tuck.With(armR: 110, sword: -70, hipTurn: -90f)), K(0.16f, tuck.With(armR: 95, sword: -90, hipTurn: -180f)),
-                K(0.24f, tuck.With(armR: 92, sword: -95, hipTurn: -270f)), K(0.32f, extended))
+            .Poses(K(0f, tuck), K(0.08f, tuck with { nearArm = 110, blade = -70, hipTilt = -90f }), K(0.16f, tuck with { nearArm = 95, blade = -90, hipTilt = -180f }),
+                K(0.24f, tuck with { nearArm = 92, blade = -95, hipTilt = -270f }), K(0.32f, extended))
             .Smooth()
-            .Poses(K(0.5f, Drop.With(armR: 80, elbowR: 10, sword: -120, hipTurn: -360f)))
+            .Poses(K(0.5f, Drop with { nearArm = 80, nearElbow = 10, blade = -120, hipTilt = -360f }))
             .Rotate(PlayerRig.Slash, (0f, 60f), (0.32f, -300f), (0.5f, -300f))
             .Scale(PlayerRig.Slash, (0f, 0.9f, 0.9f), (0.5f, 0.9f, 0.9f))
             .Event(0f, nameof(Player.DamageReset))
@@ -220,13 +222,13 @@ public static class PlayerAnimations
 
     private static AnimationClip Death()
     {
-        var recoil = new PlayerPose(18, 25, 40, 30, -60, 70, 30, 10, -20, -15, -10, cloak: -40);
-        var knees = new PlayerPose(10, -12, 10, 20, -60, 20, 30, 80, -130, 70, -125, cloak: -10);
-        var topple = new PlayerPose(20, 10, 110, 20, -60, 120, 20, 40, -80, 30, -70, cloak: -20, hipY: 0.45f, hipTurn: 60f);
+        var recoil = new FigurePose(18, 25, 40, 30, 70, 30, 10, -20, -15, -10, cloak: -40, blade: -60);
+        var knees = new FigurePose(10, -12, 10, 20, 20, 30, 80, -130, 70, -125, cloak: -10, blade: -60);
+        var topple = new FigurePose(20, 10, 110, 20, 120, 20, 40, -80, 30, -70, cloak: -20, hipY: 0.45f, hipTilt: 60f, blade: -60);
         // On the back, head toward the back: the arms flung over the head onto the boards, the cloak spread under the body.
-        var down = new PlayerPose(5, 12, 170, 10, -60, 185, 15, -5, -20, 10, -30, cloak: -8, hipY: 0.24f, hipTurn: 86f);
+        var down = new FigurePose(5, 12, 170, 10, 185, 15, -5, -20, 10, -30, cloak: -8, hipY: 0.24f, hipTilt: 86f, blade: -60);
         return Clip(DeathControllerName, 1.1f, false, b => b
-            .Poses(K(0f, recoil), K(0.3f, knees), K(0.65f, topple), K(0.85f, down), K(1.1f, down.With(head: 2, armL: 190)))
+            .Poses(K(0f, recoil), K(0.3f, knees), K(0.65f, topple), K(0.85f, down), K(1.1f, down with { head = 2, farArm = 190 }))
             .Rotate(PlayerRig.Slash, (0f, 0f))
             .Scale(PlayerRig.Slash, (0f, 1f, 1f))
             // Whatever the last attack held, the body is free and solid again.
@@ -241,7 +243,10 @@ public static class PlayerAnimations
 
     // --- helpers ---
 
-    private static (float, RigPose) K(float time, PlayerPose pose) => (time, pose.ToRigPose());
+    private static (float, RigPose) K(float time, FigurePose pose) => (time, Rest(pose).ToRigPose(Skeletons.reaper));
+
+    /// <summary>The cloak hangs back at rest in every pose of the player's own that does not swing it.</summary>
+    public static FigurePose Rest(FigurePose pose) => pose with { cloak = pose.cloak ?? RestCloak };
 
     private static (float time, bool move, bool flip, bool effects, bool blade)[] Free() => Steps((0f, true, true, false, false));
 

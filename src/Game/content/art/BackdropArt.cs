@@ -13,6 +13,7 @@ namespace RageReaper;
 /// </summary>
 public static class BackdropArt
 {
+    [ProcessWide("a cache of art defined once")]
     private static readonly Dictionary<BackdropTheme, BackdropLayer[]> Layers = new();
 
     /// <summary>The layers of a theme, far to near (defining its sprites on first use).</summary>

@@ -18,11 +18,17 @@ public static class FigureArt
 
     private const float Margin = 0.04f;
 
-    /// <summary>Standard limb lengths in world units (scaled by the style's height).</summary>
-    public const float thighLength = 0.46f, shinLength = 0.44f, torsoLength = 0.62f, upperArmLength = 0.34f, forearmLength = 0.32f;
+    private static Skeleton skeleton => Skeletons.humanoid;
 
-    /// <summary>The limb names a rig uses, in the order they are built.</summary>
-    public static readonly string[] limbNames = { "Torso", "Head", "UpperArm", "Forearm", "Thigh", "Shin" };
+    // Limb lengths in world units at the standard height (scaled by the style's height).
+    private static float thighLength => skeleton.Length(HumanoidBones.ThighR);
+    private static float shinLength => skeleton.Length(HumanoidBones.ShinR);
+    private static float torsoLength => skeleton.Length(HumanoidBones.Torso);
+    private static float upperArmLength => skeleton.Length(HumanoidBones.UpperArmR);
+    private static float forearmLength => skeleton.Length(HumanoidBones.ForearmR);
+
+    /// <summary>The limb sprites a style defines, in the order the skeleton first uses them.</summary>
+    public static IReadOnlyList<string> limbNames { get; } = skeleton.bones.Where(b => b.sprite is not null).Select(b => b.sprite!).Distinct().ToArray();
 
     /// <summary>Defines a style's limb sprites ("prefix/Head", ...) unless they exist already.</summary>
     public static void Define(FigureStyle style)
@@ -127,42 +133,25 @@ public static class FigureArt
         }, pixelsPerUnit);
     }
 
-    /// <summary>Joint angles in degrees for a posed rig.</summary>
-    public readonly record struct Pose(float torso, float head, float frontArm, float frontElbow, float backArm, float backElbow, float frontHip, float frontKnee, float backHip, float backKnee)
-    {
-        /// <summary>Standing ready.</summary>
-        public static Pose idle => new(4, -4, -20, 35, 15, 40, 12, -10, -10, -6);
-
-        /// <summary>Mid stride.</summary>
-        public static Pose stride => new(10, -6, -45, 60, 40, 25, 38, -30, -28, -40);
-
-        /// <summary>Blade raised for a blow.</summary>
-        public static Pose strike => new(-6, 4, 150, 20, -30, 60, 28, -18, -20, -14);
-    }
-
     /// <summary>
-    /// Builds a figure: a root at the given position with "Hip" under it; "Torso" (with "Head" and both upper
-    /// arms with forearms) and both thighs with shins under the hip. Far limbs (suffix L) draw darker and behind.
-    /// The figure faces right.
+    /// Builds a figure of the humanoid skeleton: a root at the given position with "Hip" under it and every limb below
+    /// as the skeleton lays them out, in the pose's joint angles. Far limbs (suffix L) draw darker and behind. The
+    /// figure faces right.
     /// </summary>
-    public static GameObject BuildRig(FigureStyle style, string name, Vector3 position, Pose pose, int sortingOrder = 0)
+    public static GameObject BuildRig(FigureStyle style, string name, Vector3 position, FigurePose pose, int sortingOrder = 0)
     {
         Define(style);
         float h = style.height;
         var root = new GameObject(name);
         root.transform.position = position;
-        var hip = Bone("Hip", root.transform, new Vector2(0, (thighLength + shinLength) * h + 0.05f), 0);
-        var torso = Limb(style, "Torso", hip, Vector2.Zero, pose.torso, sortingOrder, false);
-        Limb(style, "Head", torso, new Vector2(0.01f, torsoLength * h), pose.head, sortingOrder + 2, false);
-        var shoulder = new Vector2(0.02f, torsoLength * h * 0.86f);
-        var backArm = Limb(style, "UpperArm", torso, shoulder, pose.backArm, sortingOrder - 3, true);
-        Limb(style, "Forearm", backArm, new Vector2(0, -upperArmLength * h), pose.backElbow, sortingOrder - 3, true);
-        var frontArm = Limb(style, "UpperArm", torso, shoulder, pose.frontArm, sortingOrder + 3, false);
-        Limb(style, "Forearm", frontArm, new Vector2(0, -upperArmLength * h), pose.frontElbow, sortingOrder + 3, false);
-        var backThigh = Limb(style, "Thigh", hip, Vector2.Zero, pose.backHip, sortingOrder - 2, true);
-        Limb(style, "Shin", backThigh, new Vector2(0, -thighLength * h), pose.backKnee, sortingOrder - 2, true);
-        var frontThigh = Limb(style, "Thigh", hip, Vector2.Zero, pose.frontHip, sortingOrder + 1, false);
-        Limb(style, "Shin", frontThigh, new Vector2(0, -thighLength * h), pose.frontKnee, sortingOrder + 1, false);
+        var bones = new Dictionary<string, Transform>(StringComparer.Ordinal);
+        bones[skeleton.root.name] = Bone(skeleton.root.name, root.transform, new Vector2(0, skeleton.StandingHipHeight(h)), 0);
+        for (int i = 1; i < skeleton.bones.Count; i++)
+        {
+            var bone = skeleton.bones[i];
+            bones[bone.name] = Limb(style, bone, bones[bone.parent!], bone.joint * h, sortingOrder);
+        }
+        pose.Joints(skeleton).ApplyTo(root.transform);
         return root;
     }
 
@@ -175,14 +164,13 @@ public static class FigureArt
         return go.transform;
     }
 
-    private static Transform Limb(FigureStyle style, string limb, Transform parent, Vector2 local, float angle, int order, bool far)
+    private static Transform Limb(FigureStyle style, Bone bone, Transform parent, Vector2 local, int sortingOrder)
     {
-        string suffix = limb is "Torso" or "Head" ? "" : far ? "L" : "R";
-        var t = Bone(limb + suffix, parent, local, angle);
+        var t = Bone(bone.name, parent, local, 0);
         var r = t.gameObject.AddComponent<SpriteRenderer>();
-        r.sprite = SpriteLibrary.Get(style.prefix + "/" + limb);
-        r.sortingOrder = order;
-        if (far) r.color = new Color(0.55f, 0.55f, 0.6f);
+        r.sprite = SpriteLibrary.Get(style.prefix + "/" + bone.sprite);
+        r.sortingOrder = sortingOrder + bone.order;
+        if (bone.far) r.color = new Color(0.55f, 0.55f, 0.6f);
         return t;
     }
 }

@@ -12,14 +12,16 @@ namespace RageReaper;
 /// </summary>
 public static class PlayerArt
 {
-    public const float ThighLength = 0.46f;
-    public const float ShinLength = 0.45f;
-    public const float TorsoLength = 0.64f;
-    public const float UpperArmLength = 0.34f;
-    public const float ForearmLength = 0.31f;
+    /// <summary>The sprite name prefix of the reaper's limbs: "Player/" and the bone's sprite.</summary>
+    public const string Prefix = "Player";
 
-    /// <summary>From the sole to the ankle joint's level, below the shin's end.</summary>
-    public const float FootDrop = 0.06f;
+    // The limbs are drawn to the skeleton's lengths; the boot's sole sits the foot drop below the ankle.
+    private static float ThighLength => Skeletons.reaper.Length(HumanoidBones.ThighR);
+    private static float ShinLength => Skeletons.reaper.Length(HumanoidBones.ShinR);
+    private static float TorsoLength => Skeletons.reaper.Length(HumanoidBones.Torso);
+    private static float UpperArmLength => Skeletons.reaper.Length(HumanoidBones.UpperArmR);
+    private static float ForearmLength => Skeletons.reaper.Length(HumanoidBones.ForearmR);
+    private static float FootDrop => Skeletons.reaper.footDrop;
 
     public const string Head = "Player/Head", Torso = "Player/Torso", Cloak = "Player/Cloak", UpperArm = "Player/UpperArm",
         Forearm = "Player/Forearm", Thigh = "Player/Thigh", Shin = "Player/Shin", Slash = "Player/Slash", Stun = "Player/Stun",

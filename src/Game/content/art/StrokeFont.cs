@@ -1,3 +1,4 @@
+using RageReaper.Engine.Core;
 using System.Numerics;
 using RageReaper.Engine.Rendering.Shapes;
 
@@ -10,6 +11,7 @@ public static class StrokeFont
     private const float Advance = 0.86f;
 
     // Each letter as segments in a box 0.62 wide and 1 high, origin at the bottom-left.
+    [ProcessWide("a fixed table")]
     private static readonly Dictionary<char, (float x0, float y0, float x1, float y1)[]> Letters = new()
     {
         ['E'] = new[] { (0f, 0f, 0f, 1f), (0f, 1f, Width, 1f), (0f, 0.5f, Width * 0.8f, 0.5f), (0f, 0f, Width, 0f) },

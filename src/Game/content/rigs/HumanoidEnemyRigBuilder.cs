@@ -6,22 +6,14 @@ using RageReaper.Engine.Rendering;
 namespace RageReaper;
 
 /// <summary>
-/// Builds the humanoid limb rig of <see cref="HumanoidRig"/> under an enemy's root: every limb a body that lies
+/// Builds the humanoid limb rig (<see cref="Skeletons.humanoid"/>, laid out as <see cref="HumanoidRig"/>) under an enemy's root: every limb a body that lies
 /// still (not simulated) until death, a collider on the corpse layer and a hinge to its parent limb that is armed
 /// at death; a "Mesh" renderer per limb for the finishing look; the whole figure drawn by one skinned renderer on
 /// the root; the glowing eyes, the weapon, the detection zone and the ground point.
 /// </summary>
 public static class HumanoidEnemyRigBuilder
 {
-    /// <summary>
-    /// Limb masses in kg of a figure whose body weighs <see cref="StandardMass"/>; heavier kinds scale them. Death's
-    /// push is the same for every limb, so limbs this heavy fly a few metres rather than off the screen.
-    /// </summary>
-    private static readonly Dictionary<string, float> LimbMass = new()
-    {
-        ["Hip"] = 3f, ["Torso"] = 4f, ["Head"] = 2.5f, ["UpperArm"] = 2f, ["Forearm"] = 2f, ["Thigh"] = 3f, ["Shin"] = 2.5f,
-    };
-
+    /// <summary>The body mass the skeleton's limb masses are given for; heavier kinds scale them.</summary>
     public const float StandardMass = 4f;
 
     /// <summary>What the rig gives the enemy component.</summary>
@@ -36,35 +28,38 @@ public static class HumanoidEnemyRigBuilder
         var parts = new List<SkinPart>();
         var bones = new Dictionary<string, Transform>();
 
-        var hip = Bone(HumanoidRig.Hip, root.transform, new Vector2(0f, HumanoidRig.HipHeight(h)));
-        Body(hip.gameObject, LimbMass["Hip"] * kind.mass / StandardMass);
+        var skeleton = Skeletons.humanoid;
+        var rootBone = skeleton.root;
+        var hip = Bone(rootBone.name, root.transform, new Vector2(0f, skeleton.StandingHipHeight(h)));
+        Body(hip.gameObject, rootBone.mass * kind.mass / StandardMass);
         var pelvis = hip.gameObject.AddComponent<BoxCollider2D>();
         pelvis.size = new Vector2(0.3f * kind.build, 0.18f);
         colliders.Add(pelvis);
-        bones[HumanoidRig.Hip] = hip;
+        bones[rootBone.name] = hip;
 
-        foreach (var limb in HumanoidRig.Limbs)
+        for (int i = 1; i < skeleton.bones.Count; i++)
         {
-            string parentPath = limb.path[..limb.path.LastIndexOf('/')];
-            var parent = bones[parentPath];
-            var t = Bone(HumanoidRig.NameOf(limb.path), parent, limb.joint * h);
-            bones[limb.path] = t;
+            var limb = skeleton.bones[i];
+            var parent = bones[limb.parent!];
+            var t = Bone(limb.name, parent, limb.joint * h);
+            bones[limb.name] = t;
             if (limb.detachable) t.gameObject.tag = HumanoidRig.DetachableTag;
-            Body(t.gameObject, LimbMass[limb.sprite] * kind.mass / StandardMass);
+            // Death's push is the same for every limb, so limbs this heavy fly a few metres rather than off the screen.
+            Body(t.gameObject, limb.mass * kind.mass / StandardMass);
             colliders.Add(LimbCollider(t.gameObject, limb, kind));
             var hinge = t.gameObject.AddComponent<HingeJoint2D>();
             hinge.connectedBody = parent.GetComponent<Rigidbody2D>();
             hinge.limits = new JointAngleLimits2D(limb.minAngle, limb.maxAngle);
             hinge.useLimits = true;
-            // Armed at death from the pose the enemy dies in (see Enemy.ArmJoints).
+            // Armed at death from the pose the enemy dies in (see EnemyRagdoll).
             hinge.enabled = false;
             var sprite = SpriteLibrary.Get(style.prefix + "/" + limb.sprite);
             parts.Add(new SkinPart { bone = t, sprite = sprite, order = limb.order });
             meshes.Add(Mesh(t, sprite, sortingOrder + limb.order));
         }
 
-        var forearm = bones[HumanoidRig.ForearmR];
-        var weapon = Bone(HumanoidRig.NameOf(HumanoidRig.Weapon), forearm, new Vector2(0f, -HumanoidRig.ForearmLength * h));
+        var forearm = bones[HumanoidBones.ForearmR];
+        var weapon = Bone(HumanoidRig.NameOf(HumanoidRig.Weapon), forearm, new Vector2(0f, -skeleton.Length(HumanoidBones.ForearmR) * h));
         weapon.localEulerAngles = new Vector3(0f, 0f, -80f);
         var weaponSprite = SpriteLibrary.Get(EnemyArt.WeaponOf(kind));
         parts.Add(new SkinPart { bone = weapon, sprite = weaponSprite, order = 4 });
@@ -79,13 +74,13 @@ public static class HumanoidEnemyRigBuilder
         skin.SetParts(parts);
         skin.sortingOrder = sortingOrder;
 
-        var eye = Bone(HumanoidRig.NameOf(HumanoidRig.Eye), bones[HumanoidRig.Head], Vector2.Zero).gameObject;
-        eye.layer = Enemy.EnemyLayer;
+        var eye = Bone(HumanoidRig.NameOf(HumanoidRig.Eye), bones[HumanoidBones.Head], Vector2.Zero).gameObject;
+        eye.layer = Layers.Enemies;
         var eyes = eye.AddComponent<SpriteRenderer>();
         eyes.sprite = SpriteLibrary.Get(EnemyArt.EyesOf(kind));
         eyes.sortingOrder = sortingOrder + 10;
 
-        var detector = new GameObject(HumanoidRig.Detector) { layer = EnemySetup.SensesLayer };
+        var detector = new GameObject(HumanoidRig.Detector) { layer = Layers.EnemySenses };
         detector.transform.SetParent(root.transform, false);
         var zone = detector.AddComponent<BoxCollider2D>();
         zone.isTrigger = true;
@@ -93,13 +88,13 @@ public static class HumanoidEnemyRigBuilder
         zone.offset = new Vector2(0f, 1.1f * h);
 
         var ground = Bone(HumanoidRig.GroundCheck, root.transform, Vector2.Zero);
-        ground.gameObject.layer = Enemy.EnemyLayer;
+        ground.gameObject.layer = Layers.Enemies;
         return new Result(hip, eye, ground, meshes, colliders);
     }
 
     private static Transform Bone(string name, Transform parent, Vector2 local)
     {
-        var go = new GameObject(name) { layer = EnemySetup.CorpseLayer };
+        var go = new GameObject(name) { layer = Layers.Corpses };
         go.transform.SetParent(parent, false);
         go.transform.localPosition = new Vector3(local, 0f);
         return go.transform;
@@ -117,10 +112,10 @@ public static class HumanoidEnemyRigBuilder
     }
 
     /// <summary>A box along the limb (down from the joint for arms and legs, up for the torso), a circle for the head.</summary>
-    private static Collider2D LimbCollider(GameObject go, HumanoidRig.Limb limb, EnemyKind kind)
+    private static Collider2D LimbCollider(GameObject go, Bone limb, EnemyKind kind)
     {
         float h = kind.height, b = kind.build;
-        if (limb.sprite == "Head")
+        if (limb.name == HumanoidBones.Head)
         {
             var head = go.AddComponent<CircleCollider2D>();
             float r = 0.19f * MathF.Sqrt(b);
@@ -131,14 +126,14 @@ public static class HumanoidEnemyRigBuilder
         var box = go.AddComponent<BoxCollider2D>();
         float length = limb.length * h;
         box.size = new Vector2(limb.thickness * b, length);
-        box.offset = new Vector2(0f, limb.sprite == "Torso" ? length * 0.5f : -length * 0.5f);
+        box.offset = new Vector2(0f, limb.name == HumanoidBones.Torso ? length * 0.5f : -length * 0.5f);
         return box;
     }
 
     /// <summary>The limb's own renderer for the finishing look, off until a move shows it.</summary>
     private static SpriteRenderer Mesh(Transform limb, Sprite sprite, int order)
     {
-        var go = new GameObject(HumanoidRig.MeshName) { layer = Enemy.EnemyLayer };
+        var go = new GameObject(HumanoidRig.MeshName) { layer = Layers.Enemies };
         go.transform.SetParent(limb, false);
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.sprite = sprite;

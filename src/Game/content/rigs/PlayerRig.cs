@@ -18,24 +18,30 @@ namespace RageReaper;
 public static class PlayerRig
 {
     public const string Bones = "Bones";
-    public const string Hip = "Bones/Hip";
-    public const string Torso = Hip + "/Torso";
-    public const string Head = Torso + "/Head";
-    public const string Cloak = Torso + "/Cloak";
-    public const string ArmR = Torso + "/UpperArmR";
-    public const string ForearmR = ArmR + "/ForearmR";
-    public const string Weapon = ForearmR + "/ColdWeapon";
-    public const string ArmL = Torso + "/UpperArmL";
-    public const string ForearmL = ArmL + "/ForearmL";
-    public const string ThighR = Hip + "/ThighR";
-    public const string ShinR = ThighR + "/ShinR";
-    public const string ThighL = Hip + "/ThighL";
-    public const string ShinL = ThighL + "/ShinL";
+
+    /// <summary>The melee weapon's object in the near hand.</summary>
+    public const string WeaponName = "ColdWeapon";
+
+    private static Skeleton skeleton => Skeletons.reaper;
+
+    public static readonly string Hip = skeleton.PathOf(HumanoidBones.Hip);
+    public static readonly string Torso = skeleton.PathOf(HumanoidBones.Torso);
+    public static readonly string Head = skeleton.PathOf(HumanoidBones.Head);
+    public static readonly string Cloak = skeleton.PathOf(HumanoidBones.Cloak);
+    public static readonly string ArmR = skeleton.PathOf(HumanoidBones.UpperArmR);
+    public static readonly string ForearmR = skeleton.PathOf(HumanoidBones.ForearmR);
+    public static readonly string Weapon = skeleton.blade!;
+    public static readonly string ArmL = skeleton.PathOf(HumanoidBones.UpperArmL);
+    public static readonly string ForearmL = skeleton.PathOf(HumanoidBones.ForearmL);
+    public static readonly string ThighR = skeleton.PathOf(HumanoidBones.ThighR);
+    public static readonly string ShinR = skeleton.PathOf(HumanoidBones.ShinR);
+    public static readonly string ThighL = skeleton.PathOf(HumanoidBones.ThighL);
+    public static readonly string ShinL = skeleton.PathOf(HumanoidBones.ShinL);
     public const string Slash = "Effects/Slash";
     public const string StunMarker = "Stun";
 
     /// <summary>The hip's height above the soles with both legs straight.</summary>
-    public const float StandingHipHeight = PlayerArt.ThighLength + PlayerArt.ShinLength + PlayerArt.FootDrop;
+    public static float StandingHipHeight => skeleton.StandingHipHeight();
 
     public static readonly Vector2 BodySize = new(0.6f, 1.8f);
 
@@ -119,31 +125,27 @@ public static class PlayerRig
         return player;
     }
 
+    /// <summary>The skeleton's limbs under "Bones", far ones dimmed, put into the guard pose.</summary>
     private static void BuildLimbs(Transform root)
     {
-        var bones = Child(root, Bones, Vector3.Zero);
-        var hip = Child(bones, "Hip", new Vector3(0f, StandingHipHeight, 0f));
+        var bones = new Dictionary<string, Transform>(StringComparer.Ordinal);
+        var rootBone = skeleton.root;
+        bones[rootBone.name] = Child(Child(root, Bones, Vector3.Zero), rootBone.name, new Vector3(0f, StandingHipHeight, 0f));
         var dim = new Color(0.62f, 0.6f, 0.66f);
-        var torso = Limb(hip, "Torso", PlayerArt.Torso, Vector3.Zero, -1);
-        Limb(torso, "Cloak", PlayerArt.Cloak, new Vector3(-0.06f, PlayerArt.TorsoLength * 0.9f, 0f), -7);
-        Limb(torso, "Head", PlayerArt.Head, new Vector3(0.01f, PlayerArt.TorsoLength, 0f), 1);
-        var shoulder = new Vector3(0.02f, PlayerArt.TorsoLength * 0.86f, 0f);
-        var armL = Limb(torso, "UpperArmL", PlayerArt.UpperArm, shoulder, -5, dim);
-        Limb(armL, "ForearmL", PlayerArt.Forearm, new Vector3(0f, -PlayerArt.UpperArmLength, 0f), -5, dim);
-        var armR = Limb(torso, "UpperArmR", PlayerArt.UpperArm, shoulder, 3);
-        Limb(armR, "ForearmR", PlayerArt.Forearm, new Vector3(0f, -PlayerArt.UpperArmLength, 0f), 4);
-        var thighL = Limb(hip, "ThighL", PlayerArt.Thigh, Vector3.Zero, -4, dim);
-        Limb(thighL, "ShinL", PlayerArt.Shin, new Vector3(0f, -PlayerArt.ThighLength, 0f), -4, dim);
-        var thighR = Limb(hip, "ThighR", PlayerArt.Thigh, Vector3.Zero, -2);
-        Limb(thighR, "ShinR", PlayerArt.Shin, new Vector3(0f, -PlayerArt.ThighLength, 0f), -2);
-        PlayerPose.guard.ToRigPose().ApplyTo(root);
+        for (int i = 1; i < skeleton.bones.Count; i++)
+        {
+            var bone = skeleton.bones[i];
+            bones[bone.name] = Limb(bones[bone.parent!], bone.name, PlayerArt.Prefix + "/" + bone.sprite, new Vector3(bone.joint, 0f), bone.order,
+                bone.far ? dim : null);
+        }
+        PlayerAnimations.Rest(FigurePose.guard).ToRigPose(skeleton).ApplyTo(root);
     }
 
     /// <summary>The melee weapon: its trigger along the blade, tagged "weapon"; child 0 the sprite, child 3 the copy dropped at death.</summary>
     private static ColdWeapon BuildWeapon(Transform hand)
     {
         float blade = SwordArt.BladeLength[0];
-        var weapon = Child(hand, "ColdWeapon", new Vector3(0f, -PlayerArt.ForearmLength - 0.03f, 0f));
+        var weapon = Child(hand, WeaponName, new Vector3(0f, -skeleton.Length(HumanoidBones.ForearmR) - 0.03f, 0f));
         weapon.gameObject.tag = "weapon";
         weapon.gameObject.layer = Layers.PlayerWeapon;
         var trigger = weapon.gameObject.AddComponent<BoxCollider2D>();

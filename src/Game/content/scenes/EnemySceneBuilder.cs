@@ -17,6 +17,7 @@ public static class EnemySceneBuilder
     public static readonly string[] PooledTemplates = Enum.GetNames<Poolable>().Append(Enemy.SoulResource).ToArray();
 
     /// <summary>The finishing sets every map's finishing system chooses from; set once at start-up.</summary>
+    [ProcessWide("registered at start-up")]
     public static List<FinishingAnimators> finishingSets = new();
 
     /// <summary>Builds into the scene being made; the map's fight must be registered. Returns the map for chaining.</summary>

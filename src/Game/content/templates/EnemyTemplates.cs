@@ -33,7 +33,7 @@ public static class EnemyTemplates
 
     public static GameObject Build(EnemyKind k)
     {
-        var root = new GameObject(k.kind.ToString()) { layer = Enemy.EnemyLayer };
+        var root = new GameObject(k.kind.ToString()) { layer = Layers.Enemies };
         var stats = root.AddComponent<Stats>();
         stats.healtPoint = k.health;
         stats.damage = k.damage;

@@ -1,9 +1,11 @@
+using RageReaper.Engine.Core;
 namespace RageReaper;
 
 /// <summary>The paired moves by the names the finishing data uses.</summary>
 public static class FinishingMoves
 {
-    private static readonly Dictionary<string, Func<LimbPaths, LimbPaths, PairedMove>> Table = new(StringComparer.Ordinal)
+    [ProcessWide("a fixed table")]
+    private static readonly Dictionary<string, Func<Skeleton, Skeleton, PairedMove>> Table = new(StringComparer.Ordinal)
     {
         [OverheadCleave.Name] = OverheadCleave.Build,
         [SpinSlashKick.Name] = SpinSlashKick.Build,
@@ -17,5 +19,5 @@ public static class FinishingMoves
     public static bool Has(string name) => Table.ContainsKey(name);
 
     /// <summary>A move's clips keyed onto the given player and enemy rigs.</summary>
-    public static PairedMove Build(string name, LimbPaths player, LimbPaths enemy) => Table[name](player, enemy);
+    public static PairedMove Build(string name, Skeleton player, Skeleton enemy) => Table[name](player, enemy);
 }

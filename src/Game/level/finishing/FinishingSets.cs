@@ -10,10 +10,10 @@ public static class FinishingSets
     public const string DataFile = "finishing.txt";
 
     /// <summary>The sets from the game's data folder, keyed onto the player's and the humanoid enemy's rigs.</summary>
-    public static List<FinishingAnimators> Build() => Build(Path.Combine(GameSetup.defaultDataFolder, DataFile), LimbPaths.Player, LimbPaths.Enemy);
+    public static List<FinishingAnimators> Build() => Build(Path.Combine(GameSetup.defaultDataFolder, DataFile), Skeletons.reaper, Skeletons.humanoid);
 
     /// <summary>The sets of a data file; a bad record throws <see cref="DataFileException"/> with its line and field.</summary>
-    public static List<FinishingAnimators> Build(string path, LimbPaths player, LimbPaths enemy)
+    public static List<FinishingAnimators> Build(string path, Skeleton player, Skeleton enemy)
     {
         var file = RageReaper.DataFile.Read(path);
         var sets = new List<FinishingAnimators>();

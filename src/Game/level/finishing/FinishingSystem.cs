@@ -62,6 +62,28 @@ public sealed class FinishingSystem : Behaviour
     public static Player? player;
     public static FinishingSystem? instance;
 
+    /// <summary>Puts this class's statics back at their launch values.</summary>
+    internal static void ResetStatics()
+    {
+        ragePoint = 0;
+        globalEpic = false;
+        enableStunningAttack = false;
+        stunnedEnemies = new List<Enemy>();
+        updateRenderPosition = Nothing;
+        timeScaleHandler = Nothing;
+        oldPlayerAnimator = null;
+        finishingRender = null;
+        cameraFinishingRender = null;
+        main = null;
+        HUD = null;
+        targetGroup = null;
+        targets = new GroupTargetEntry[2];
+        vcam = null;
+        vcamNoise = null;
+        player = null;
+        instance = null;
+    }
+
     private static void Nothing()
     {
     }

@@ -6,17 +6,17 @@ using RageReaper.Engine.Animation.Playback;
 
 namespace RageReaper;
 
-/// <summary>Writes a figure's clip from stances at times; the caller adds events.</summary>
+/// <summary>Writes a figure's clip from poses at times; the caller adds events.</summary>
 public static class MoveClips
 {
     /// <summary>Before and after a blood event the blade's collider is on, so the enemy finds where it bites.</summary>
     public const float ContactLead = 0.05f;
     public const float ContactTail = 0.08f;
 
-    public static ClipBuilder Stances(string name, float length, LimbPaths paths, StanceChannels channels, params (float time, FigureStance stance)[] keys)
+    public static ClipBuilder Stances(string name, float length, Skeleton skeleton, params (float time, FigurePose pose)[] keys)
     {
         var clip = new ClipBuilder(name, length);
-        foreach (var (time, stance) in keys) clip.Key(time, stance.ToPose(paths, channels));
+        foreach (var (time, pose) in keys) clip.Key(time, pose.ToRigPose(skeleton));
         return clip;
     }
 
@@ -33,9 +33,9 @@ public static class MoveClips
     /// Switches the weapon's collider on around each moment the blade is in the body and off otherwise, starting
     /// and ending off, so the player's own clips find it as they left it.
     /// </summary>
-    public static ClipBuilder BladeContact(this ClipBuilder clip, LimbPaths paths, float length, params float[] moments)
+    public static ClipBuilder BladeContact(this ClipBuilder clip, Skeleton skeleton, float length, params float[] moments)
     {
-        if (paths.weapon is null) return clip;
+        if (skeleton.blade is not { } blade) return clip;
         var keys = new List<(float time, bool on)> { (0f, false) };
         foreach (float t in moments.Order())
         {
@@ -49,6 +49,6 @@ public static class MoveClips
             }
         }
         if (keys[^1].time < length) keys.Add((length, false));
-        return clip.Enabled<BoxCollider2D>(paths.weapon, keys.ToArray());
+        return clip.Enabled<BoxCollider2D>(blade, keys.ToArray());
     }
 }

@@ -60,7 +60,7 @@ public class FinishingSetsTests : GameTest
                 Assert.All(shakes, s => Assert.InRange(s.floatParameter, 0.1f, 1f));
                 Assert.All(shakes, s => Assert.True(s.time + s.floatParameter < clip.length, $"{clip.name}: a shake outlasts the move"));
 
-                var blade = clip.GetCurve(LimbPaths.Player.weapon!, typeof(BoxCollider2D), CurveProperty.Enabled)!;
+                var blade = clip.GetCurve(Skeletons.reaper.blade!, typeof(BoxCollider2D), CurveProperty.Enabled)!;
                 Assert.Equal(0f, blade.Evaluate(0f));
                 Assert.Equal(0f, blade.Evaluate(clip.length));
                 foreach (var still in new[] { nameof(RageReaper.Player.isMove), nameof(RageReaper.Player.flip_on), nameof(RageReaper.Player.Effects_on) })
@@ -85,7 +85,7 @@ public class FinishingSetsTests : GameTest
 
             var bloods = enemy.events.Where(e => e.functionName == FinishingEvents.SpawnBlood).ToList();
             Assert.NotEmpty(bloods);
-            var blade = player.GetCurve(LimbPaths.Player.weapon!, typeof(BoxCollider2D), CurveProperty.Enabled)!;
+            var blade = player.GetCurve(Skeletons.reaper.blade!, typeof(BoxCollider2D), CurveProperty.Enabled)!;
             Assert.All(bloods, b => Assert.True(blade.Evaluate(b.time) >= 0.5f, $"{enemy.name}: blood at {b.time} s while the blade is away"));
         }
     }
@@ -116,12 +116,12 @@ public class FinishingSetsTests : GameTest
     public void Every_curve_drives_a_limb_the_real_rigs_have()
     {
         var player = PlayerRig.Build(System.Numerics.Vector3.Zero, new PlayerRig.Settings(null, null));
-        var enemyPaths = HumanoidRig.Limbs.Select(l => l.path).Append(HumanoidRig.Hip).ToHashSet();
+        var enemyPaths = Skeletons.humanoid.bones.Select(b => Skeletons.humanoid.PathOf(b.name)).ToHashSet();
         foreach (var pair in Pairs(Shipped()))
         {
             foreach (var curve in OnlyClip(pair.playerAnimator).curves)
                 Assert.True(player.transform.Find(curve.binding.path) is not null, $"the player has no '{curve.binding.path}'");
-            Assert.NotNull(player.transform.Find(LimbPaths.Player.weapon!)!.GetComponent<BoxCollider2D>());
+            Assert.NotNull(player.transform.Find(Skeletons.reaper.blade!)!.GetComponent<BoxCollider2D>());
             foreach (var curve in OnlyClip(pair.enemyAnimator).curves)
                 Assert.Contains(curve.binding.path, enemyPaths);
         }
@@ -144,7 +144,7 @@ public class FinishingSetsTests : GameTest
         string path = Path.Combine(Path.GetTempPath(), "rr-finishing-" + Guid.NewGuid().ToString("N") + ".txt");
         File.WriteAllText(path, "# sets\n" + string.Join("\n", lines));
 
-        var error = Assert.Throws<DataFileException>(() => FinishingSets.Build(path, LimbPaths.Player, LimbPaths.Enemy));
+        var error = Assert.Throws<DataFileException>(() => FinishingSets.Build(path, Skeletons.reaper, Skeletons.humanoid));
         Assert.Equal(field, error.field);
         Assert.Contains(problem, error.problem);
         Assert.Equal(lines.FindIndex(l => l == change) + 2, error.line);

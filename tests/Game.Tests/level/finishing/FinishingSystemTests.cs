@@ -106,7 +106,7 @@ public class FinishingSystemTests : FightTest
         Assert.False(_hud.activeSelf);
         Assert.True(_render.activeSelf);
         Assert.True(DamageHelper.IsDamaged(enemy));
-        Assert.All(enemy.meshes, m => Assert.Equal(Enemy.FinishingLayer, m.gameObject.layer));
+        Assert.All(enemy.meshes, m => Assert.Equal(Layers.FinishingRender, m.gameObject.layer));
     }
 
     [Fact]

@@ -22,10 +22,10 @@ public sealed class PairRigs
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
         var player = PlayerRig.Build(Vector3.Zero, new PlayerRig.Settings(null, null)).gameObject;
-        blade = player.transform.Find(LimbPaths.Player.weapon!)!.GetComponent<BoxCollider2D>()!;
+        blade = player.transform.Find(Skeletons.reaper.blade!)!.GetComponent<BoxCollider2D>()!;
         var playerRecorder = player.AddComponent<PlayerSide>();
         playerCalls = playerRecorder.calls;
-        var enemy = Limbs("Enemy1(Clone)", LimbPaths.Enemy, new Vector3(pair.distanceToEnemy, 0, 0));
+        var enemy = Limbs("Enemy1(Clone)", Skeletons.humanoid, new Vector3(pair.distanceToEnemy, 0, 0));
         enemy.transform.localScale = new Vector3(-1, 1, 1);
         var enemyRecorder = enemy.AddComponent<EnemySide>();
         enemyRecorder.blade = blade;
@@ -36,12 +36,11 @@ public sealed class PairRigs
         enemyAnimator.runtimeAnimatorController = pair.enemyAnimator;
     }
 
-    private static GameObject Limbs(string name, LimbPaths paths, Vector3 position)
+    private static GameObject Limbs(string name, Skeleton skeleton, Vector3 position)
     {
         var root = new GameObject(name);
         root.transform.position = position;
-        string?[] all = { paths.hip, paths.torso, paths.head, paths.nearUpperArm, paths.nearForearm, paths.farUpperArm, paths.farForearm,
-            paths.nearThigh, paths.nearShin, paths.farThigh, paths.farShin, paths.weapon };
+        var all = skeleton.bones.Select(b => skeleton.PathOf(b.name)).Append(skeleton.blade);
         foreach (var path in all)
         {
             if (path is null) continue;
