@@ -36,10 +36,10 @@ public static class WeaponSpecialClips
     /// <summary>The weapon raised to the sky, and the blades fall ahead.</summary>
     public static AnimationClip CallBlades(string weapon)
     {
-        var guard = PlayerPose.guard;
-        var gather = new PlayerPose(-14, 10, 60, 70, -60, 40, 70, 40, -60, 10, -40, cloak: -20);
-        var raise = new PlayerPose(8, -12, 175, 5, 0, 150, 20, 24, -30, -14, -10, cloak: 10, hipY: PlayerRig.StandingHipHeight);
-        var hold = raise.With(torso: 10, head: -16, armL: 160);
+        var guard = FigurePose.guard;
+        var gather = new FigurePose(-14, 10, 60, 70, 40, 70, 40, -60, 10, -40, cloak: -20, blade: -60);
+        var raise = new FigurePose(8, -12, 175, 5, 150, 20, 24, -30, -14, -10, cloak: 10, hipY: PlayerRig.StandingHipHeight, blade: 0);
+        var hold = raise with { torso = 10, head = -16, farArm = 160 };
         return Build(weapon + " Spell", BladesLength, SpellTemplates.SwordsSpawnName, BladesCall, b => b
             .Poses(K(0f, guard), K(0.18f, gather), K(BladesCall, raise), K(1.05f, hold), K(BladesLength, guard))
             .Event(BladesCall, nameof(Player.PlayWeaponSpellSound))
@@ -49,10 +49,10 @@ public static class WeaponSpecialClips
     /// <summary>A wind-up with the weapon behind the head and a hurl forward; the copy flies from the hand.</summary>
     public static AnimationClip Throw(string weapon)
     {
-        var guard = PlayerPose.guard;
-        var wind = new PlayerPose(10, -2, 175, 40, 130, -40, 40, 20, -30, -30, -10, cloak: -10, hipX: -0.1f);
-        var hurl = new PlayerPose(-22, 12, 80, 0, -80, -70, 20, 50, -45, -30, -5, cloak: -45, hipX: 0.18f);
-        var follow = hurl.With(armR: 30, sword: -150, torso: -26);
+        var guard = FigurePose.guard;
+        var wind = new FigurePose(10, -2, 175, 40, -40, 40, 20, -30, -30, -10, cloak: -10, hipX: -0.1f, blade: 130);
+        var hurl = new FigurePose(-22, 12, 80, 0, -70, 20, 50, -45, -30, -5, cloak: -45, hipX: 0.18f, blade: -80);
+        var follow = hurl with { nearArm = 30, blade = -150, torso = -26 };
         return Build(weapon + " Spell", ThrowLength, SpellTemplates.ShovelSpawnName, ThrowRelease, b => b
             .Poses(K(0f, guard), K(0.18f, wind), K(ThrowRelease, hurl), K(0.4f, follow), K(ThrowLength, guard))
             .Event(ThrowRelease, nameof(Player.PlayWeaponSpellSound)));
@@ -72,5 +72,5 @@ public static class WeaponSpecialClips
         return b.Build();
     }
 
-    private static (float, RigPose) K(float time, PlayerPose pose) => (time, pose.ToRigPose());
+    private static (float, RigPose) K(float time, FigurePose pose) => (time, PlayerAnimations.Rest(pose).ToRigPose(Skeletons.reaper));
 }
