@@ -53,7 +53,8 @@ public static class GameSetup
         Resources.Register(ItemCatalogueResource, () => new ItemCatalogue(
             itemRecords.Select(r => LoadItem(r.name)!).ToArray(),
             itemRecords.Where(ItemRecords.IsForSale).Select(r => LoadItem(r.name)!).ToArray()));
-        Resources.Register(EquipmentPresetResource, () => EquipmentRecords.Build(presetRecord, LoadItem));
+        Resources.Register(EquipmentPresetResource, () => SavedEquipment.Restore(EquipmentRecords.Build(presetRecord, LoadItem),
+            Resources.Load<ItemCatalogue>(ItemCatalogueResource)!.items));
 
         Language.Load(language);
         GameControls.Install();

@@ -29,6 +29,12 @@ public static class RunRecord
 
     public static int finishingMoves { get; private set; }
 
+    /// <summary>The finishing moves played, by their player controller's name, each once, in the order first seen.</summary>
+    public static readonly List<string> finishingMoveNames = new();
+
+    /// <summary>The weapon stages the player fought with (the weapon controllers' names), each once.</summary>
+    public static readonly List<string> weaponStages = new();
+
     /// <summary>The least health the player had during the run; null before a player is seen.</summary>
     public static float? lowestHealth { get; private set; }
 
@@ -52,6 +58,8 @@ public static class RunRecord
         result = Running;
         resultSeconds = null;
         finishingMoves = 0;
+        finishingMoveNames.Clear();
+        weaponStages.Clear();
         lowestHealth = null;
         _startedAt = Time.realtimeSinceStartupAsDouble;
     }
@@ -64,7 +72,16 @@ public static class RunRecord
         resultSeconds = Math.Round(Time.realtimeSinceStartupAsDouble - _startedAt, 3);
     }
 
-    public static void CountFinishingMove() => finishingMoves++;
+    public static void CountFinishingMove(string? move = null)
+    {
+        finishingMoves++;
+        if (move is not null && !finishingMoveNames.Contains(move)) finishingMoveNames.Add(move);
+    }
+
+    public static void SeeWeaponStage(string stage)
+    {
+        if (stage.Length > 0 && !weaponStages.Contains(stage)) weaponStages.Add(stage);
+    }
 
     public static void CompleteMap(int number)
     {

@@ -13,6 +13,7 @@ public sealed class RunWatch : Behaviour
 
     [NonSerialized] private bool _finishing;
     [NonSerialized] private Player? _player;
+    [NonSerialized] private string? _lastStage;
 
     /// <summary>From now on every loaded level scene gets its watch.</summary>
     public static void Attach()
@@ -47,9 +48,13 @@ public sealed class RunWatch : Behaviour
 
     protected override void Update()
     {
-        if (_player.IsAlive()) RunRecord.SeeHealth(_player.currentHealthPoints);
+        if (_player.IsAlive())
+        {
+            RunRecord.SeeHealth(_player.currentHealthPoints);
+            if (!ReferenceEquals(_player.animatorName, _lastStage)) RunRecord.SeeWeaponStage(_lastStage = _player.animatorName);
+        }
         bool finishing = FinishingSystem.globalEpic;
-        if (finishing && !_finishing) RunRecord.CountFinishingMove();
+        if (finishing && !_finishing) RunRecord.CountFinishingMove(_player.IsAlive() ? _player.animator?.runtimeAnimatorController?.name : null);
         _finishing = finishing;
         SeePanels();
     }

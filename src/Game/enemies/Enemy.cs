@@ -235,8 +235,8 @@ public abstract class Enemy : Behaviour, IDestroyable
     /// <summary>The attack animation's hit frame.</summary>
     public virtual void Attack() => EventSystem.TriggerEvent(EventKey.DamageOnPlayer, stat.damage);
 
-    /// <summary>Knock-back away from the player, 25 to 38 times the body's mass, and health loss.</summary>
-    public virtual void Damage(float value)
+    /// <summary>Knock-back away from the player, 25 to 38 times the body's mass times the weapon's weight, and health loss.</summary>
+    public virtual void Damage(float value, float knockBack = 1f)
     {
         direcionX = 0f;
         if (m_Rigidbody2D is not null)
@@ -245,7 +245,7 @@ public abstract class Enemy : Behaviour, IDestroyable
             Vector2 away = (transform.position - from).XY().NormalizedOrZero();
             // A push over one physics step (25 to 38 × Δt units per second): a shove that keeps the enemy within
             // reach of the rest of the combo.
-            m_Rigidbody2D.AddForce(away * m_Rigidbody2D.mass * Rng.Int(25, 38));
+            m_Rigidbody2D.AddForce(away * m_Rigidbody2D.mass * Rng.Int(25, 38) * knockBack);
         }
         stat.OnDamage(value);
     }
@@ -305,7 +305,7 @@ public abstract class Enemy : Behaviour, IDestroyable
                 PoolObjects.Spawn(Poolable.SplashHitWave, p, 1f);
                 PoolObjects.Spawn(GetRandomSplah(), p, 5f);
                 if (Blood.instance.IsAlive()) Blood.instance.Spawn(transform, p);
-                Damage(weapon.damage);
+                Damage(weapon.damage, weapon.knockBack);
                 if (stat.healtPoint > 0f && weapon.stunningAttack && FinishingSystem.GetCountStunned() < FinishingSystem.MaxStunned) StartCoroutine(Stun());
             }
             else if (c.GetComponent<ColdWeapon>() is not null)

@@ -149,8 +149,7 @@ public class GameSetupTests : GameTest
         "runtimeAnimator = Animators/Sword1, Animators/Sword2, Animators/Sword4", "runtimeAnimator", "Animators/Sword4")]
     [InlineData("SoundEffect = Sounds/Sword Swing 1, Sounds/Sword Swing 2, Sounds/Sword Swing 3",
         "SoundEffect = Sounds/Sword Swing 1, Sounds/Sword Swing 2, Sounds/Sword Swing 9", "SoundEffect", "Sounds/Sword Swing 9")]
-    [InlineData("unbuilt = iconItem, WeaponSpellClip, Weaponspell, WeaponSpellMainSound",
-        "unbuilt = WeaponSpellClip, Weaponspell, WeaponSpellMainSound", "iconItem", "Sprites/Icons/Sword")]
+    [InlineData("unbuilt = iconItem, WeaponSpellMainSound", "unbuilt = WeaponSpellMainSound", "iconItem", "Sprites/Icons/Sword")]
     public void A_path_that_names_no_resource_stops_start_up_with_its_file_line_and_field(string line, string replacement, string field, string path)
     {
         string folder = CopyWithItemsLine(line, replacement);
@@ -166,11 +165,16 @@ public class GameSetupTests : GameTest
     [Fact]
     public void A_weapon_marked_built_needs_its_entry_in_the_weapons_table()
     {
-        string folder = CopyWithItemsLine("[Cudgel]\nunbuilt = all", "[Cudgel]\nunbuilt = iconItem");
+        // A copy of the shovel's record under a name the table does not know.
+        string folder = CopyDataFolder();
+        string path = Path.Combine(folder, "items.txt");
+        string text = File.ReadAllText(path);
+        int from = text.IndexOf("[Shovel]", StringComparison.Ordinal), to = text.IndexOf("\n[", from + 1, StringComparison.Ordinal);
+        File.WriteAllText(path, text + "\n" + text[from..to].Replace("[Shovel]", "[Scythe]") + "\n");
 
         var error = Assert.Throws<DataFileException>(() => GameSetup.Register(folder));
 
-        Assert.Equal((LineOf(folder, "[Cudgel]"), "Cudgel"), (error.line, error.field));
+        Assert.Equal((LineOf(folder, "[Scythe]"), "Scythe"), (error.line, error.field));
         Assert.Contains("weapons table", error.Message);
         Directory.Delete(folder, true);
     }
@@ -191,8 +195,8 @@ public class GameSetupTests : GameTest
     }
 
     [Theory]
-    [InlineData("unbuilt = all", "unbuilt = icon", "'icon' is not a resource field of [Shovel]")]
-    [InlineData("unbuilt = all", "unbuilt = all, iconItem", "'all' is not a resource field of [Shovel]")]
+    [InlineData("[Shadow Thorns]\nunbuilt = all", "[Shadow Thorns]\nunbuilt = icon", "'icon' is not a resource field of [Shadow Thorns]")]
+    [InlineData("[Shadow Thorns]\nunbuilt = all", "[Shadow Thorns]\nunbuilt = all, iconItem", "'all' is not a resource field of [Shadow Thorns]")]
     [InlineData("unbuilt = iconItem, SoundEffect", "unbuilt = iconItem, spell", "'spell' is not a resource field of [Elixir]")]
     public void An_unbuilt_mark_must_name_fields_of_its_record(string line, string replacement, string problem)
     {
@@ -220,12 +224,12 @@ public class GameSetupTests : GameTest
     public void The_preset_cannot_equip_an_item_that_is_not_built()
     {
         string folder = CopyDataFolder();
-        File.WriteAllText(Path.Combine(folder, "equipment.txt"), "[PlayerEquipment]\nweapon = Shovel\nspell_1 = null\nspell_2 = null\nbottle = Elixir\n");
+        File.WriteAllText(Path.Combine(folder, "equipment.txt"), "[PlayerEquipment]\nweapon = Sword\nspell_1 = Shadow Thorns\nspell_2 = null\nbottle = Elixir\n");
 
         var error = Assert.Throws<DataFileException>(() => GameSetup.Register(folder));
 
-        Assert.Equal((2, "weapon"), (error.line, error.field));
-        Assert.Contains("'Shovel' is not built yet", error.Message);
+        Assert.Equal((3, "spell_1"), (error.line, error.field));
+        Assert.Contains("'Shadow Thorns' is not built yet", error.Message);
         Directory.Delete(folder, true);
     }
 

@@ -15,15 +15,25 @@ public class FinishingSetsTests : GameTest
 
     private static AnimationClip OnlyClip(RuntimeAnimatorController? controller) => Assert.Single(controller!.animationClips);
 
+    private static string MoveOf(AnimatorsPair pair) => pair.playerAnimator!.name;
+
     [Fact]
-    public void The_sword_style_and_the_generic_set_hold_three_different_moves_each_at_its_own_distance()
+    public void Each_weapon_style_has_two_moves_of_its_own_no_two_styles_the_same_and_each_move_keeps_its_distance()
     {
         var sets = Shipped();
+        string[] styles = { "Sword", "Shovel", "Cudgel", "Staff", "Stave" };
 
-        Assert.Equal(new[] { "Sword", FinishingAnimators.Generic }, sets.Select(s => s.name));
+        Assert.Equal(styles.Append(FinishingAnimators.Generic), sets.Select(s => s.name));
+        var movesByStyle = styles.Select(style => sets.Single(s => s.name == style).pairsAnimators.Select(MoveOf).Distinct().Order().ToArray()).ToList();
+        Assert.All(movesByStyle, moves => Assert.True(moves.Length >= 2, string.Join(", ", moves)));
+        Assert.Equal(styles.Length, movesByStyle.Select(m => string.Join("|", m)).Distinct().Count());
+        // A style's name must not be found within another style's controller names, or the sets would mix.
+        Assert.All(styles, a => Assert.All(styles.Where(b => b != a), b => Assert.DoesNotContain(a, b + "3")));
+
         var pairs = Pairs(sets).ToList();
-        Assert.True(pairs.Select(p => p.playerAnimator).Distinct().Count() >= 3);
-        Assert.Equal(pairs.Count, pairs.Select(p => p.distanceToEnemy).Distinct().Count());
+        Assert.True(pairs.Select(MoveOf).Distinct().Count() >= 5);
+        Assert.All(pairs.GroupBy(MoveOf), move => Assert.Single(move.Select(p => p.distanceToEnemy).Distinct()));
+        Assert.Equal(pairs.Select(MoveOf).Distinct().Count(), pairs.Select(p => p.distanceToEnemy).Distinct().Count());
         Assert.All(pairs, p =>
         {
             Assert.NotNull(p.enemyAnimator);
