@@ -52,7 +52,14 @@ public static class GameSetup
         Resources.Register(ItemCatalogueResource, () => new ItemCatalogue(
             itemRecords.Select(r => LoadItem(r.name)!).ToArray(),
             itemRecords.Where(ItemRecords.IsForSale).Select(r => LoadItem(r.name)!).ToArray()));
-        Resources.Register(EquipmentPresetResource, () => EquipmentRecords.Build(presetRecord, LoadItem));
+        Resources.Register(EquipmentPresetResource, () =>
+        {
+            // The preset restores its stored slots when first loaded, as the shop does, so a level started without
+            // the menu wears what was stored.
+            var preset = EquipmentRecords.Build(presetRecord, LoadItem);
+            SaveController.LoadEquipment(preset, itemRecords.Select(r => LoadItem(r.name)!).ToArray());
+            return preset;
+        });
 
         Language.Load(language);
         GameControls.Install();
