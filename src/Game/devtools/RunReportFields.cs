@@ -9,6 +9,8 @@ public static class RunReportFields
     public static void AddTo(ReportFields report)
     {
         report.Add("activeScene", () => SceneManager.GetActiveScene().name);
+        report.Add("location", () => Map.instance.IsAlive() && !Map.IsInfinity() ? LocationKinds.Find(Map.Location)?.name : null);
+        report.Add("playerMaxHealth", () => EngineObject.FindObjectOfType<Player>()?.stats?.healtPoint);
         report.Add("levelResult", () => RunRecord.result);
         report.Add("resultSeconds", () => RunRecord.resultSeconds);
         report.Add("kills", () => PullOfDeath.DeathForAllTime);
