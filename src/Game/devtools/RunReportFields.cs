@@ -11,6 +11,8 @@ public static class RunReportFields
         report.Add("activeScene", () => SceneManager.GetActiveScene().name);
         report.Add("scenesVisited", () => SceneVisits.names);
         report.Add("menuButtonsPressed", () => AutoPlayerMenuPilot.pressed);
+        report.Add("location", () => Map.instance.IsAlive() && !Map.IsInfinity() ? LocationKinds.Find(Map.Location)?.name : null);
+        report.Add("playerMaxHealth", () => EngineObject.FindObjectOfType<Player>()?.stats?.healtPoint);
         report.Add("levelResult", () => RunRecord.result);
         report.Add("resultSeconds", () => RunRecord.resultSeconds);
         report.Add("kills", () => PullOfDeath.DeathForAllTime);
