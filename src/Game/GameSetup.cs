@@ -58,6 +58,7 @@ public static class GameSetup
         PlayerEffects.Register();
         PlayerAnimations.Register();
         GameSounds.Register();
+        SoundSet.Register();
         EnemySetup.Register(enemies);
         EnemySceneBuilder.finishingSets = finishingSets;
         GameScenes.Register(maps);

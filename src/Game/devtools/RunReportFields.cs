@@ -19,5 +19,11 @@ public static class RunReportFields
         report.Add("enemiesAlive", () => Battleground.Child);
         report.Add("enemiesToSpawn", () => NewSpawnerController.AllCurrentEnemies);
         report.Add("liveObjects", () => SceneManager.GetActiveScene().CountObjects());
+        report.Add("music", () => SoundRecord.music);
+        report.Add("soundsPlayed", () => SoundRecord.played);
+        report.Add("soundsDropped", () => SoundRecord.dropped);
+        report.Add("soundPitchChanges", () => SoundRecord.pitchChanges);
+        report.Add("lowestSoundPitch", () => SoundRecord.lowestPitch);
+        report.Add("soundPitchTimeline", () => SoundRecord.pitchTimeline);
     }
 }

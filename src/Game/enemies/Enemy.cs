@@ -302,6 +302,7 @@ public abstract class Enemy : Behaviour, IDestroyable
                 PoolObjects.Spawn(GetRandomSplah(), p, 5f);
                 if (Blood.instance.IsAlive()) Blood.instance.Spawn(transform, p);
                 Damage(weapon.damage);
+                SoundCue.Play(CombatSounds.Hit);
                 if (stat.healtPoint > 0f && weapon.stunningAttack && FinishingSystem.GetCountStunned() < FinishingSystem.MaxStunned) StartCoroutine(Stun());
             }
             else if (c.GetComponent<ColdWeapon>() is not null)
@@ -329,6 +330,7 @@ public abstract class Enemy : Behaviour, IDestroyable
     public virtual IEnumerator Stun()
     {
         isStunned = true;
+        SoundCue.Play(CombatSounds.Stun);
         Sleep();
         GameObject? label = null;
         if (stunedLabel is not null)

@@ -12,15 +12,17 @@ public sealed class Button : Selectable, IPointerClickHandler
     /// <summary>Called on every click.</summary>
     public UiEvent onClick = new();
 
+    /// <summary>Called for a click of any button, before its own listeners: one place for what every click shares (its sound).</summary>
+    public static Action<Button>? anyClicked { get; set; }
+
     /// <inheritdoc />
-    public void OnPointerClick(PointerEventData eventData)
-    {
-        if (IsInteractable()) onClick.Invoke();
-    }
+    public void OnPointerClick(PointerEventData eventData) => Press();
 
     /// <summary>Clicks the button from code (the bot, keyboard shortcuts); does nothing when not interactable.</summary>
     public void Press()
     {
-        if (IsInteractable()) onClick.Invoke();
+        if (!IsInteractable()) return;
+        anyClicked?.Invoke(this);
+        onClick.Invoke();
     }
 }

@@ -43,7 +43,7 @@ public static class StoryMapBuilder
         new GameObject("SaveController").AddComponent<SaveController>();
         new GameObject("EventSystem").AddComponent<EventSystem>();
         new GameObject("PoolObjects").AddComponent<PoolObjects>();
-        BuildSound();
+        SoundRig.Build(MusicTracks.ForLocation(definition.location));
         new GameObject("SpecialEffect3").AddComponent<SpecialEffect3>();
         new GameObject("EffectsHelper").AddComponent<EffectsHelper>();
         var map = new GameObject("Map").AddComponent<Map>();
@@ -81,26 +81,6 @@ public static class StoryMapBuilder
         var spawnPoints = new List<Vector3> { new(-half + 1.5f, 0f, 0f), new(half - 1.5f, 0f, 0f) };
         spawnPoints.AddRange(Scaffolds.Select(s => new Vector3(s.X * half, s.Y, 0f)));
         return new MapScene(definition, player, battleground, map, canvas, playerCamera, spawnPoints);
-    }
-
-    private static void BuildSound()
-    {
-        var go = new GameObject("SoundManager");
-        go.SetActive(false);
-        var manager = go.AddComponent<SoundManager>();
-        manager.effectSound = Source(go);
-        manager.effectSound2 = Source(go);
-        manager.music = Source(go);
-        manager.music.loop = true;
-        go.AddComponent<SoundHelper>();
-        go.SetActive(true);
-    }
-
-    private static AudioSource Source(GameObject go)
-    {
-        var source = go.AddComponent<AudioSource>();
-        source.playOnAwake = false;
-        return source;
     }
 
     /// <summary>The deck (its front edge drawn in front of the fight), the scaffolds, the walls at both ends and the camera bounds.</summary>

@@ -208,6 +208,9 @@ public sealed class FinishingSystem : Behaviour
             Time.fixedDeltaTime = held / div;
         };
         globalEpic = true;
+        // The move's slow time is heard as well as seen.
+        if (SoundManager.instance.IsAlive()) SoundManager.instance.SoundSlowmo(MathF.Min(1f, held / MathF.Max(Map.normalTimeScale, 0.01f)));
+        SoundCue.Play(CombatSounds.FinisherStart);
         instance.StartCoroutine(CheckPosEnemy(enemy, pair));
     }
 
@@ -222,6 +225,7 @@ public sealed class FinishingSystem : Behaviour
     public void SwitchNoiseCamera(float time)
     {
         if (vcamNoise is not null) vcamNoise.Priority = ShakePriority;
+        SoundCue.Play(CombatSounds.FinisherStrike);
         Invoke(nameof(ReturnFinishingVcam), time);
     }
 
@@ -249,6 +253,7 @@ public sealed class FinishingSystem : Behaviour
         EventSystem.TriggerEvent(EventKey.UpdateRagePoint);
         Time.timeScale = Map.normalTimeScale;
         Time.fixedDeltaTime = Map.normalFixedDeltaTime;
+        if (SoundManager.instance.IsAlive()) SoundManager.instance.SoundSlowmo(1f);
     }
 
     /// <summary>A rage point per kill until rage is full.</summary>
