@@ -73,6 +73,7 @@ public static class GameSetup
         SwordArt.Define();
         BridgeArt.Define();
         FightArt.Define();
+        AmbientArt.Define();
         foreach (var theme in maps.Select(m => m.theme).Distinct()) BackdropArt.LayersOf(theme);
     }
 

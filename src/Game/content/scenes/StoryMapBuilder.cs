@@ -62,6 +62,7 @@ public static class StoryMapBuilder
         mainCamera.AddComponent<CameraBrain>();
 
         BackdropArt.Build(definition.theme);
+        AmbientEffects.Build(definition.theme, half);
         BuildBridge(half, bounds);
 
         var battleground = new GameObject("Battleground").AddComponent<Battleground>();

@@ -226,6 +226,7 @@ public sealed class FinishingSystem : Behaviour
     {
         if (vcamNoise is not null) vcamNoise.Priority = ShakePriority;
         SoundCue.Play(CombatSounds.FinisherStrike);
+        if (targets[1].target.IsAlive()) ImpactFlash.Spawn(targets[1].target!.position + new Vector3(0f, 1.2f, 0f), Layers.FinishingRender);
         Invoke(nameof(ReturnFinishingVcam), time);
     }
 
