@@ -31,6 +31,7 @@ public static class CommandLine
         var verbose = new Option<bool>("--verbose") { Description = "Show every log line in the terminal, not only warnings, errors and notices" };
         var bot = new Option<bool>("--bot") { Description = "The autoplay player drives the controls" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG", HelpName = "FILE" };
+        var recordAudio = new Option<string?>("--record-audio") { Description = "Write what the game plays, mixed, to a WAV file (also without an audio device)", HelpName = "FILE.wav" };
         var report = new Option<string?>("--report") { Description = "Write the run's JSON summary to FILE, or - for standard output", HelpName = "FILE|-" };
 
         size.Validators.Add(r =>
@@ -49,9 +50,15 @@ public static class CommandLine
             if (v is not null && !v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) r.AddError($"--screenshot takes a .png file name; got '{v}'.");
         });
 
+        recordAudio.Validators.Add(r =>
+        {
+            string? v = r.GetValueOrDefault<string?>();
+            if (v is not null && !v.EndsWith(".wav", StringComparison.OrdinalIgnoreCase)) r.AddError($"--record-audio takes a .wav file name; got '{v}'.");
+        });
+
         var root = new RootCommand("Rage Reaper: a 2D side-scrolling melee action game.")
         {
-            scene, size, fullscreen, profile, dev, lang, mute, seed, headless, frames, seconds, bot, screenshot, report, verbose,
+            scene, size, fullscreen, profile, dev, lang, mute, seed, headless, frames, seconds, bot, screenshot, report, verbose, recordAudio,
         };
         root.Validators.Add(r =>
         {
@@ -82,6 +89,7 @@ public static class CommandLine
                 screenshot = r.GetValue(screenshot),
                 report = r.GetValue(report),
                 verbose = r.GetValue(verbose),
+                recordAudio = r.GetValue(recordAudio),
             };
             return 0;
         });

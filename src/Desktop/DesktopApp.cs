@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using RageReaper.Engine.Audio;
+using RageReaper.Engine.Audio.Recording;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Hosting;
 using RageReaper.Engine.Raylib;
@@ -153,6 +155,7 @@ public static class DesktopApp
     {
         FrameLoop.draw = null;
         FrameLoop.sampleInput = options.bot ? context.botSampler : null;
+        using var recorder = StartRecording(options);
         host.Load(scene);
         var keepGoing = Limit(options, stats);
         var clock = new Stopwatch();
@@ -164,7 +167,34 @@ public static class DesktopApp
             stats.Frame(clock.Elapsed.TotalSeconds);
         }
         stats.End();
+        StopRecording(recorder);
         return true;
+    }
+
+    /// <summary>With --record-audio, a recorder around the backend now in use; null without.</summary>
+    private static RecordingAudioBackend? StartRecording(LaunchOptions options)
+    {
+        if (options.recordAudio is null) return null;
+        RecordingAudioBackend recorder;
+        try
+        {
+            recorder = RecordingAudioBackend.Install(Path.GetFullPath(options.recordAudio));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"rage-reaper: --record-audio: cannot write '{options.recordAudio}' ({e.Message}); the run goes on without a recording.");
+            return null;
+        }
+        Log.Info($"Audio: recording what the game plays to {options.recordAudio}.");
+        return recorder;
+    }
+
+    private static void StopRecording(RecordingAudioBackend? recorder)
+    {
+        if (recorder is null) return;
+        if (ReferenceEquals(AudioOutput.backend, recorder)) AudioOutput.backend = recorder.inner;
+        recorder.Dispose();
+        Log.Info($"Audio: {recorder.secondsRecorded:0.0} s recorded.");
     }
 
     /// <summary>A windowed run; false when its screenshot could not be written.</summary>
@@ -180,6 +210,7 @@ public static class DesktopApp
         window.Open();
         RaylibUi.Install();
         var audio = RaylibAudioBackend.Install(options.mute);
+        var recorder = StartRecording(options);
         InputSamplers.Add(RaylibInputSampler.Sample);
         if (options.bot && context.botSampler is not null) InputSamplers.Add(context.botSampler);
         try
@@ -196,6 +227,7 @@ public static class DesktopApp
             if (context.botSampler is not null) InputSamplers.Remove(context.botSampler);
             InputSamplers.Remove(RaylibInputSampler.Sample);
             RaylibUi.Shutdown();
+            StopRecording(recorder);
             (audio as RaylibAudioBackend)?.Shutdown();
         }
     }

@@ -25,4 +25,7 @@ public sealed record LaunchOptions
 
     /// <summary>Every log line to the terminal, not only warnings, errors and notices.</summary>
     public bool verbose { get; init; }
+
+    /// <summary>WAV file that receives what the game plays.</summary>
+    public string? recordAudio { get; init; }
 }

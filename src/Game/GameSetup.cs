@@ -64,6 +64,7 @@ public static class GameSetup
         PlayerEffects.Register();
         PlayerAnimations.Register();
         WeaponKinds.Register();
+        SoundSet.Register();
         EnemySetup.Register(enemies);
         EnemySceneBuilder.finishingSets = finishingSets;
         GameScenes.Register(maps);
@@ -92,6 +93,7 @@ public static class GameSetup
         WeaponKinds.DefineArt();
         LocationKinds.DefineArt();
         FightArt.Define();
+        AmbientArt.Define();
     }
 
     /// <summary>The item asset of a name (the same object for every caller).</summary>

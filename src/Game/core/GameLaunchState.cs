@@ -46,6 +46,8 @@ public static class GameLaunchState
         UI.ResetStatics();
         AutoPlayer.ResetStatics();
         RunRecord.ResetStatics();
+        SoundRecord.ResetStatics();
+        SceneVisits.ResetStatics();
         AutoPlayerMenuPilot.ResetStatics();
         MenuSettings.ResetStatics();
         MainMenu.ResetStatics();

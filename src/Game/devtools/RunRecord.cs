@@ -46,6 +46,8 @@ public static class RunRecord
         resultSeconds = null;
         finishingMoves = 0;
         lowestHealth = null;
+        finishingMoveNames.Clear();
+        weaponStages.Clear();
         CompletedMaps.Clear();
         ShownPanels.Clear();
     }

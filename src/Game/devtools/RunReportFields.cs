@@ -27,5 +27,11 @@ public static class RunReportFields
         report.Add("mapsCompleted", () => RunRecord.mapsCompleted);
         report.Add("panelsShown", () => RunRecord.panelsShown);
         report.Add("liveObjects", () => SceneManager.GetActiveScene().CountObjects());
+        report.Add("music", () => SoundRecord.music);
+        report.Add("soundsPlayed", () => SoundRecord.played);
+        report.Add("soundsDropped", () => SoundRecord.dropped);
+        report.Add("soundPitchChanges", () => SoundRecord.pitchChanges);
+        report.Add("lowestSoundPitch", () => SoundRecord.lowestPitch);
+        report.Add("soundPitchTimeline", () => SoundRecord.pitchTimeline);
     }
 }

@@ -306,6 +306,7 @@ public abstract class Enemy : Behaviour, IDestroyable
                 PoolObjects.Spawn(GetRandomSplah(), p, 5f);
                 if (Blood.instance.IsAlive()) Blood.instance.Spawn(transform, p);
                 Damage(weapon.damage, weapon.knockBack);
+                SoundCue.Play(CombatSounds.Hit);
                 if (stat.healtPoint > 0f && weapon.stunningAttack && FinishingSystem.GetCountStunned() < FinishingSystem.MaxStunned) StartCoroutine(Stun());
             }
             else if (c.GetComponent<ColdWeapon>() is not null)
@@ -333,6 +334,7 @@ public abstract class Enemy : Behaviour, IDestroyable
     public virtual IEnumerator Stun()
     {
         isStunned = true;
+        SoundCue.Play(CombatSounds.Stun);
         Sleep();
         GameObject? label = null;
         if (stunedLabel is not null)

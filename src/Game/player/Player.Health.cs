@@ -39,7 +39,12 @@ public sealed partial class Player
     /// <summary>A hit on the player, less armour; ignored while a finishing move runs. Every hit at or below zero announces death.</summary>
     public void Damage(float damage)
     {
-        if (!FinishingSystem.globalEpic) currentHealthPoints -= Stats.CalculationArmor(stats?.armor ?? 0f, damage);
+        if (!FinishingSystem.globalEpic)
+        {
+            bool wasAlive = currentHealthPoints > 0f;
+            currentHealthPoints -= Stats.CalculationArmor(stats?.armor ?? 0f, damage);
+            if (wasAlive) SoundCue.Play(currentHealthPoints > 0f ? CombatSounds.PlayerHurt : CombatSounds.PlayerDeath);
+        }
         if (currentHealthPoints <= 0f) EventSystem.TriggerEvent(EventKey.PlayerDestroy);
     }
 

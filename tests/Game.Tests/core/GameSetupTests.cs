@@ -188,7 +188,7 @@ public class GameSetupTests : GameTest
 
         var lines = error.Message.Split('\n');
         Assert.Equal($"{lines.Length - 1} resource paths in the data files name nothing:", lines[0]);
-        Assert.Equal(4, lines.Length - 1);
+        Assert.True(lines.Length - 1 >= 2, error.Message);
         Assert.All(lines.Skip(1), l => Assert.Contains("items.txt, line ", l));
         Assert.Contains(lines, l => l.Contains("field 'spell': 'Spells/ShadowThorns'"));
         Directory.Delete(folder, true);

@@ -39,7 +39,7 @@ public static class StoryMapBuilder
         new GameObject("SaveController").AddComponent<SaveController>();
         new GameObject("EventSystem").AddComponent<EventSystem>();
         new GameObject("PoolObjects").AddComponent<PoolObjects>();
-        BuildSound();
+        SoundRig.Build(MusicTracks.ForLocation(definition.location));
         new GameObject("SpecialEffect3").AddComponent<SpecialEffect3>();
         new GameObject("EffectsHelper").AddComponent<EffectsHelper>();
         var map = new GameObject("Map").AddComponent<Map>();
@@ -59,6 +59,7 @@ public static class StoryMapBuilder
 
         var location = LocationKinds.Find(definition.location)!;
         BackdropArt.Build(definition.theme);
+        AmbientEffects.Build(definition.theme, half);
         var spawnPoints = location.buildLayout(half, bounds);
         location.buildProps?.Invoke(half);
 
@@ -77,26 +78,6 @@ public static class StoryMapBuilder
         FightScene.AddTo(camera, canvas);
 
         return new MapScene(definition, player, battleground, map, canvas, playerCamera, spawnPoints);
-    }
-
-    private static void BuildSound()
-    {
-        var go = new GameObject("SoundManager");
-        go.SetActive(false);
-        var manager = go.AddComponent<SoundManager>();
-        manager.effectSound = Source(go);
-        manager.effectSound2 = Source(go);
-        manager.music = Source(go);
-        manager.music.loop = true;
-        go.AddComponent<SoundHelper>();
-        go.SetActive(true);
-    }
-
-    private static AudioSource Source(GameObject go)
-    {
-        var source = go.AddComponent<AudioSource>();
-        source.playOnAwake = false;
-        return source;
     }
 
     private static VirtualCamera BuildCameras(Player player, Rect bounds)

@@ -35,6 +35,7 @@ public sealed class Bottle : Item
     public void Use(Player player)
     {
         player.AddHp(regenerationPercent);
+        if (SoundEffectPaths.Length > 0) player.PlaySondEffectInAnimation(Resources.Load<Engine.Audio.AudioClip>(SoundEffectPaths[0]));
         SaveData();
     }
 

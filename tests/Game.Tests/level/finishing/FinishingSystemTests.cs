@@ -162,6 +162,31 @@ public class FinishingSystemTests : FightTest
         Assert.True(other.Eye!.activeSelf);
     }
 
+    [Theory]
+    [InlineData(0.4f, 0.5f)]
+    [InlineData(0.8f, 1f)]
+    [InlineData(1.2f, 1f)]
+    public void A_move_is_heard_at_its_slow_time_with_its_own_sound_and_its_end_brings_the_pitch_back(float held, float pitch)
+    {
+        CombatSounds.Register();
+        var sound = new GameObject("SoundManager");
+        sound.SetActive(false);
+        var manager = sound.AddComponent<SoundManager>();
+        manager.sorcesCount = 2;
+        manager.music = sound.AddComponent<Engine.Audio.AudioSource>();
+        sound.SetActive(true);
+        var enemy = Spawn(Wrag.Enemy1, 3f);
+        host.Step(2);
+        _finishing.timeScale = held;
+
+        FinishingSystem.FinishHim(enemy);
+
+        Assert.All(manager.AllSorces, s => Assert.Equal(pitch, s.pitch));
+        Assert.Equal("Finisher Start", manager.workingSorces[0].clip?.name);
+        _finishing.EndFinishing();
+        Assert.All(manager.AllSorces, s => Assert.Equal(1f, s.pitch));
+    }
+
     [Fact]
     public void A_kind_no_suitable_set_lists_gets_no_move_the_rage_empties_and_the_player_keeps_its_controller()
     {
