@@ -26,12 +26,24 @@ public sealed class PoolObjects : Behaviour
         }
     }
 
+    /// <summary>An instance due back in the pool: at a game time, never in the frame it was taken.</summary>
+    private struct PendingReturn
+    {
+        public GameObject obj;
+        public TrackingToParent? entry;
+        public double dueAt;
+        public int takenFrame;
+    }
+
     public List<GameObject> prefabs = new();
     public int initCount = 8;
 
     public static List<List<GameObject>> poolInstances = new();
     public static PoolObjects? instance;
     public static List<TrackingToParent> updateData = new();
+
+    // Returns waiting for their time: a list of values rather than a routine, iterator and wait per effect.
+    private static readonly List<PendingReturn> Pending = new(256);
 
     // Names of the Poolable values, by value, so a lookup in a fight builds no strings.
     private static readonly string[] PoolableNames = Enum.GetNames<Poolable>();
@@ -66,7 +78,29 @@ public sealed class PoolObjects : Behaviour
         }
     }
 
-    protected override void OnDisable() => updateData.Clear();
+    /// <summary>Puts back the instances whose time has come, after every Update of the frame, in the order they were taken.</summary>
+    protected override void LateUpdate()
+    {
+        int kept = 0;
+        for (int i = 0; i < Pending.Count; i++)
+        {
+            PendingReturn p = Pending[i];
+            if (Time.timeAsDouble < p.dueAt || Time.frameCount <= p.takenFrame)
+            {
+                Pending[kept++] = p;
+                continue;
+            }
+            Return(p.obj);
+            if (p.entry is not null) updateData.Remove(p.entry);
+        }
+        Pending.RemoveRange(kept, Pending.Count - kept);
+    }
+
+    protected override void OnDisable()
+    {
+        updateData.Clear();
+        Pending.Clear();
+    }
 
     public static GameObject? GetObject(GameObject template, Transform? parent)
     {
@@ -103,7 +137,7 @@ public sealed class PoolObjects : Behaviour
         if (obj is null) return;
         obj.transform.rotation = Rotations.Euler(0f, 0f, angleZ);
         obj.transform.position = pos;
-        instance!.StartCoroutine(ReturnToPool(obj, time));
+        ReturnLater(obj, null, time);
     }
 
     public static void Spawn(Poolable name, Vector3 pos, float lifetime)
@@ -112,7 +146,7 @@ public sealed class PoolObjects : Behaviour
         if (obj is null) return;
         obj.transform.position = pos;
         obj.SetActive(true);
-        instance!.StartCoroutine(ReturnToPool(obj, lifetime));
+        ReturnLater(obj, null, lifetime);
     }
 
     public static void Spawn(Poolable name, Transform parent, Vector3 pos, float lifetime)
@@ -123,7 +157,7 @@ public sealed class PoolObjects : Behaviour
         updateData.Add(entry);
         obj.transform.position = pos;
         obj.SetActive(true);
-        instance!.StartCoroutine(ReturnToPool(obj, entry, lifetime));
+        ReturnLater(obj, entry, lifetime);
     }
 
     /// <summary>Shows a free existing instance; never creates one and schedules no return.</summary>
@@ -146,18 +180,8 @@ public sealed class PoolObjects : Behaviour
         pool.StartCoroutine(SpawnDelay(() => Spawn(template, pos), delay));
     }
 
-    public static IEnumerator ReturnToPool(GameObject obj, float time)
-    {
-        yield return new WaitForSeconds(time);
-        Return(obj);
-    }
-
-    public static IEnumerator ReturnToPool(GameObject obj, TrackingToParent entry, float time)
-    {
-        yield return new WaitForSeconds(time);
-        Return(obj);
-        updateData.Remove(entry);
-    }
+    private static void ReturnLater(GameObject obj, TrackingToParent? entry, float time) =>
+        Pending.Add(new PendingReturn { obj = obj, entry = entry, dueAt = Time.timeAsDouble + time, takenFrame = Time.frameCount });
 
     public static IEnumerator SpawnDelay(Action action, float delay)
     {
