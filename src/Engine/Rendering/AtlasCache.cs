@@ -82,10 +82,13 @@ internal static class AtlasCache
         }
     }
 
-    /// <summary>Writes the atlas (through a temporary file, so a reader never sees half of it); a failure is logged and costs only the next launch's time.</summary>
+    /// <summary>
+    /// Writes the atlas through a temporary file of this process's own, so neither a reader nor a second launch writing
+    /// at the same time ever sees half of it; a failure is logged and costs only the next launch's time.
+    /// </summary>
     public static void Save(string path, string stamp, IReadOnlyList<SpriteDefinition> batch, IReadOnlyList<AtlasPage> pages)
     {
-        string temporary = path + ".tmp";
+        string temporary = $"{path}.{Environment.ProcessId}.tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
