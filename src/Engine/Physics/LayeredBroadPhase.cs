@@ -19,7 +19,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     // tree, which every search looks into and whose members search everywhere.
     private const int SharedTree = 32;
 
-    private const int LayerReserve = 256;
+    private const int LayerReserve = 1024;
 
     private readonly DynamicTree<FixtureProxy> _tree = new();
     private readonly DynamicTree<int>?[] _layerTrees = new DynamicTree<int>?[SharedTree + 1];

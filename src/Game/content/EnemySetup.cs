@@ -14,6 +14,9 @@ public static class EnemySetup
     /// <summary>Limbs fall and pile on this layer: it touches the ground, the level's walls and itself.</summary>
     public const int CorpseLayer = 13;
 
+    /// <summary>Bodies beyond the pile's limit, waiting for their turn to go: they rest on the level but no longer on the other dead.</summary>
+    public const int SetAsideCorpseLayer = 17;
+
     /// <summary>The enemies' detection zones: they feel the player only, never the player's weapon.</summary>
     public const int SensesLayer = 14;
 
@@ -48,6 +51,7 @@ public static class EnemySetup
         {
             Physics2D.IgnoreLayerCollision(CorpseLayer, layer, layer is not (Layers.Default or Layers.Ground or CorpseLayer));
             Physics2D.IgnoreLayerCollision(SensesLayer, layer, layer != Layers.Player);
+            Physics2D.IgnoreLayerCollision(SetAsideCorpseLayer, layer, layer is not (Layers.Default or Layers.Ground));
         }
     }
 }
