@@ -19,10 +19,10 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     // tree, which every search looks into and whose members search everywhere.
     private const int SharedTree = 32;
 
-    private const int LayerReserve = 1024;
+    private const int LayerReserve = 256;
 
     private readonly DynamicTree<FixtureProxy> _tree = new();
-    private readonly DynamicTree<int>?[] _layerTrees = new DynamicTree<int>?[SharedTree + 1];
+    private readonly DynamicTree<int>[] _layerTrees = new DynamicTree<int>[SharedTree + 1];
     private readonly BroadPhaseQueryCallback _pairCallback;
     private int[] _layerOf = new int[64];
     private int[] _layerNode = new int[64];
@@ -39,6 +39,8 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     {
         _pairCallback = OnCandidate;
         Array.Fill(_layerOf, NullProxy);
+        // Every layer's tree exists from the start, so the first collider on a layer never allocates mid-level.
+        for (int i = 0; i < _layerTrees.Length; i++) _layerTrees[i] = NewLayerTree();
     }
 
     /// <summary>Pairs made by the last update: what the contact manager was handed.</summary>
@@ -90,7 +92,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         if (layer != NullProxy)
         {
             AABB fat = _tree.GetFatAABB(proxyId);
-            _layerTrees[layer]!.MoveProxy(_layerNode[proxyId], ref fat, AVector2.Zero);
+            _layerTrees[layer].MoveProxy(_layerNode[proxyId], ref fat, AVector2.Zero);
         }
         BufferMove(proxyId);
     }
@@ -121,7 +123,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     public void ShiftOrigin(AVector2 newOrigin)
     {
         _tree.ShiftOrigin(newOrigin);
-        foreach (DynamicTree<int>? t in _layerTrees) t?.ShiftOrigin(newOrigin);
+        foreach (DynamicTree<int> t in _layerTrees) t.ShiftOrigin(newOrigin);
     }
 
     public void UpdatePairs(BroadphaseDelegate callback)
@@ -139,8 +141,8 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             bool everywhere = _layerOf[id] == SharedTree;
             uint mask = (uint)fixture.CollidesWith;
             for (int layer = 0; layer < SharedTree; layer++)
-                if ((everywhere || (mask & (1u << layer)) != 0) && _layerTrees[layer] is { } t) Search(t, ref fat);
-            if (_layerTrees[SharedTree] is { } shared) Search(shared, ref fat);
+                if (everywhere || (mask & (1u << layer)) != 0) Search(_layerTrees[layer], ref fat);
+            Search(_layerTrees[SharedTree], ref fat);
         }
         for (int j = 0; j < _moveCount; j++)
             if (_moveBuffer[j] != NullProxy) _moved[_moveBuffer[j]] = false;
@@ -205,7 +207,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         if (layer == _layerOf[id]) return;
         LeaveLayer(id);
         if (layer == NullProxy) return;
-        DynamicTree<int> t = _layerTrees[layer] ??= NewLayerTree();
+        DynamicTree<int> t = _layerTrees[layer];
         AABB fat = _tree.GetFatAABB(id);
         int node = t.AddProxy(ref fat);
         t.SetUserData(node, id);
@@ -213,7 +215,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         _layerNode[id] = node;
     }
 
-    /// <summary>A layer's tree, grown up front to room for a crowd so that its first fight does not pay for the growth.</summary>
+    /// <summary>A layer's tree, grown up front to room for a fight so that the fight does not pay for the growth.</summary>
     private static DynamicTree<int> NewLayerTree()
     {
         var tree = new DynamicTree<int>();
@@ -228,7 +230,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     {
         int layer = _layerOf[id];
         if (layer == NullProxy) return;
-        _layerTrees[layer]!.RemoveProxy(_layerNode[id]);
+        _layerTrees[layer].RemoveProxy(_layerNode[id]);
         _layerOf[id] = NullProxy;
     }
 
