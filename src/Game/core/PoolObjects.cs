@@ -35,6 +35,12 @@ public sealed class PoolObjects : Behaviour
         public int takenFrame;
     }
 
+    /// <summary>
+    /// Most instances one template keeps: a crowd that asks for more takes back the oldest one still out, whose effect
+    /// has long played, instead of making the pool grow for as long as the fight lasts.
+    /// </summary>
+    public const int MaxCopies = 64;
+
     public List<GameObject> prefabs = new();
     public int initCount = 8;
 
@@ -200,7 +206,7 @@ public sealed class PoolObjects : Behaviour
     private static GameObject Take(int index, Transform parent)
     {
         var list = poolInstances[index];
-        var free = FirstFree(list);
+        var free = FirstFree(list) ?? (list.Count >= MaxCopies ? TakeBackOldest(list) : null);
         if (free is not null)
         {
             free.SetActive(true);
@@ -211,6 +217,21 @@ public sealed class PoolObjects : Behaviour
         obj.AddComponent<PoolableHelper>().poolWithThisObject = list;
         list.Add(obj);
         return obj;
+    }
+
+    /// <summary>Returns the longest-out instance of a full list ahead of its time; null when none of it is out on a timer.</summary>
+    private static GameObject? TakeBackOldest(List<GameObject> list)
+    {
+        for (int i = 0; i < Pending.Count; i++)
+        {
+            PendingReturn p = Pending[i];
+            if (!p.obj.IsAlive() || p.obj.GetComponent<PoolableHelper>()?.poolWithThisObject != list) continue;
+            Pending.RemoveAt(i);
+            if (p.entry is not null) updateData.Remove(p.entry);
+            Return(p.obj);
+            return p.obj;
+        }
+        return null;
     }
 
     private static GameObject? FirstFree(List<GameObject> list)
