@@ -5,7 +5,7 @@ namespace RageReaper.Bench.Level;
 /// <summary>
 /// Whole-game frames headless, with the autoplay player fighting on map 1: the real level from its start to its
 /// result on a few seeds (frame time, bytes per frame, allocations in frames without spawns or deaths, collections),
-/// then staged fights of 10 enemies over a full body pile, 10, 50 and 200 enemies, and 40 bodies turned to ragdolls
+/// then staged fights of 10 enemies over a full body pile, 10, 50, 200 and 400 enemies, and 40 bodies turned to ragdolls
 /// at once. Arguments: the number of seeds for the whole level (3), then which part to run: all, whole, fights or
 /// ragdolls (all).
 /// </summary>
@@ -16,7 +16,7 @@ public sealed class LevelMeasurement : IMeasurement
 
     public string name => "level";
 
-    public string description => "map 1 played by the bot headless: whole level, 10/50/200 enemies fighting, 40 fresh ragdolls";
+    public string description => "map 1 played by the bot headless: whole level, 10/50/200/400 enemies fighting, 40 fresh ragdolls";
 
     public void Run(string[] args)
     {
@@ -45,6 +45,7 @@ public sealed class LevelMeasurement : IMeasurement
             Console.WriteLine(Fight(10, fullPile: false).Line("10 enemies"));
             Console.WriteLine(Fight(50, fullPile: false).Line("50 enemies"));
             Console.WriteLine(Fight(200, fullPile: false).Line("200 enemies"));
+            Console.WriteLine(Fight(400, fullPile: false).Line("400 enemies"));
         }
         if (part is "all" or "ragdolls")
         {

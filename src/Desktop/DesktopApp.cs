@@ -105,8 +105,8 @@ public static class DesktopApp
             return runFailed;
         }
 
-        var atlas = SpriteLibrary.Build();
-        Log.Info($"Sprite atlas: {atlas.sprites} sprites on {atlas.pages} page(s), built in {atlas.milliseconds:0} ms");
+        var atlas = SpriteLibrary.Build(AtlasCacheFile.path, AtlasCacheFile.Stamp());
+        Log.Info($"Sprite atlas: {atlas.sprites} sprites on {atlas.pages} page(s), {(atlas.fromCache ? "read from the cache" : "built")} in {atlas.milliseconds:0} ms");
 
         // The fresh start every run makes (time, input, quit flag, seeded random source, preferences); a window then drives the frames.
         var host = new HeadlessHost(options.seed ?? (options.headless ? 0 : Environment.TickCount), profile.preferences);

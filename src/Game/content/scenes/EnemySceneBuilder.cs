@@ -11,10 +11,12 @@ public static class EnemySceneBuilder
 {
     public const string SpawnersName = "Spawners";
     public const string BloodName = "Blood";
+    /// <summary>Copies of each pooled effect made before the fight: the most a whole map's fight has in flight at once.</summary>
     public const int PooledCopies = 8;
 
-    /// <summary>The pooled templates a fight needs at hand: the splashes, the wave and the souls.</summary>
-    public static readonly string[] PooledTemplates = Enum.GetNames<Poolable>().Append(Enemy.SoulResource).ToArray();
+    /// <summary>The pooled templates a fight needs at hand: the splashes, the wave, the souls and the blood.</summary>
+    public static readonly string[] PooledTemplates = Enum.GetNames<Poolable>().Append(Enemy.SoulResource)
+        .Concat(EffectTemplates.SimpleBlood).Concat(EffectTemplates.BurstBlood).Concat(EffectTemplates.FlowingBlood).ToArray();
 
     /// <summary>The finishing sets every map's finishing system chooses from; set once at start-up.</summary>
     [ProcessWide("registered at start-up")]
