@@ -15,6 +15,8 @@ public static class RunReportFields
         report.Add("resultSeconds", () => RunRecord.resultSeconds);
         report.Add("kills", () => PullOfDeath.DeathForAllTime);
         report.Add("finishingMoves", () => RunRecord.finishingMoves);
+        report.Add("enemyKindsSpawned", () => RunRecord.enemyKindsSpawned.ToArray());
+        report.Add("bulletsFired", () => RunRecord.bulletsFired);
         report.Add("lowestPlayerHealth", () => RunRecord.lowestHealth);
         report.Add("coinsEarned", () => Map.coinsOnMap);
         report.Add("experienceEarned", () => Map.expOnMap);
