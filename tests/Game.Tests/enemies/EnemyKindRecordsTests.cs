@@ -15,7 +15,7 @@ public class EnemyKindRecordsTests : GameTest
 
     [Theory]
     [InlineData("[Enemy1]", "[Enemy99]", 1, "Enemy99")]
-    [InlineData("variant = EnemySimple", "variant = EnemyFlames", 2, "variant")]
+    [InlineData("variant = EnemySimple", "variant = EnemyKrab", 2, "variant")]
     [InlineData("maxExp = 4", "maxExp = 1", 8, "maxExp")]
     [InlineData("animationSpeed = 9", "animationSpeed = 12", 10, "animationSpeed")]
     [InlineData("hitTime = 0.6", "hitTime = 1.2", 18, "hitTime")]
@@ -79,11 +79,12 @@ public class UnbuiltEnemyKindTests : GameTest
     [Fact]
     public void An_unbuilt_kind_is_left_out_and_a_fight_naming_it_stops_start_up()
     {
-        string text = File.ReadAllText(Path.Combine(GameSetup.defaultDataFolder, EnemySetup.EnemiesFile))
-            + "\n[Enemy24Krab]\nunbuilt = True\nvariant = EnemyKrab\nrank = soldier\n";
+        string shipped = File.ReadAllText(Path.Combine(GameSetup.defaultDataFolder, EnemySetup.EnemiesFile));
+        int built = EnemyKindRecords.Parse(DataFile.Parse("enemies.txt", shipped)).Count;
+        string text = shipped.Replace("[Enemy24Krab]\n", "[Enemy24Krab]\nunbuilt = True\n", StringComparison.Ordinal);
         var kinds = EnemyKindRecords.Parse(DataFile.Parse("enemies.txt", text));
         Assert.DoesNotContain(kinds, k => k.kind == Wrag.Enemy24Krab);
-        Assert.Equal(2, kinds.Count);
+        Assert.Equal(built - 1, kinds.Count);
 
         var maps = MapRecords.Read(Path.Combine(GameSetup.defaultDataFolder, GameSetup.MapsFile)).Where(m => m.sceneName == "map1").ToList();
         var waves = DataFile.Parse("waves.txt", "[map1]\nenemies = soldier 3\nspawners = Enemy1 left, Enemy24Krab right\n");

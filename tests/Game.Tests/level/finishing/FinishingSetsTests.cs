@@ -21,7 +21,9 @@ public class FinishingSetsTests : GameTest
         var sets = Shipped();
 
         Assert.Equal(new[] { "Sword", FinishingAnimators.Generic }, sets.Select(s => s.name));
-        var pairs = Pairs(sets).ToList();
+        // The crab's own move stands beside the humanoid ones in both sets, so a crab can be finished with any weapon.
+        Assert.All(sets, s => Assert.Contains(s.pairsAnimators, p => p.enemyTypes.Contains(Wrag.Enemy24Krab)));
+        var pairs = Pairs(sets).Where(p => !p.enemyTypes.Contains(Wrag.Enemy24Krab)).ToList();
         Assert.True(pairs.Select(p => p.playerAnimator).Distinct().Count() >= 3);
         Assert.Equal(pairs.Count, pairs.Select(p => p.distanceToEnemy).Distinct().Count());
         Assert.All(pairs, p =>
