@@ -74,7 +74,7 @@ public static class RunRecord
     {
         int clone = objectName.IndexOf("(Clone)", StringComparison.Ordinal);
         var kind = clone < 0 ? objectName.AsSpan() : objectName.AsSpan(0, clone);
-        if (!Enum.TryParse(kind, out Wrag w) || !Enum.IsDefined(w)) return;
+        if (kind.IsEmpty || !char.IsLetter(kind[0]) || !Enum.TryParse(kind, out Wrag w)) return;
         _enemyKinds.Add(w.ToString());
     }
 

@@ -142,8 +142,14 @@ public static class EnemyAnimations
             .Poses((0f, Joints(Guard)), (blow * 0.7f, Joints(windUp)), (blow, Joints(strike)), (hit + (len - hit) * 0.35f, Joints(follow)), (len, Joints(Guard)))
             .MoveY(HumanoidRig.Torso, (0f, 0f), (blow, -0.05f), (len, 0f))
             .Event(hit, nameof(Enemy.Attack));
-        if (k.weapon != EnemyWeaponLook.None) clip.Rotate(HumanoidRig.Weapon, (0f, -80f));
-        if (!armoured) return clip.Build();
+        if (!armoured)
+        {
+            if (k.weapon != EnemyWeaponLook.None) clip.Rotate(HumanoidRig.Weapon, (0f, -80f));
+            return clip.Build();
+        }
+        // The weapon turns in the hand to chop: raised behind at the wind-up, forward and down at the blow, so its
+        // head sweeps through the player it is meant to touch.
+        clip.Rotate(HumanoidRig.Weapon, (0f, -80f), (blow * 0.7f, 190f), (hit + (len - hit) * 0.35f, 190f), (len, -80f));
         float windUpAt = blow * 0.5f, recovered = hit + (len - hit) * 0.5f;
         clip.Event(windUpAt, nameof(EnemyArmored.WeaponAttack), 0)
             .Field<EnemyArmored>("", nameof(EnemyArmored.FreezMomingInAnim), (0f, false), (windUpAt, true), (recovered, false))
