@@ -30,6 +30,45 @@ public class EnemyKindRecordsTests : GameTest
     }
 }
 
+public class EnemyKindLookAndVariantFieldTests : GameTest
+{
+    private static string Shipped(Wrag kind)
+    {
+        string text = File.ReadAllText(Path.Combine(GameSetup.defaultDataFolder, EnemySetup.EnemiesFile));
+        int at = text.IndexOf($"[{kind}]", StringComparison.Ordinal);
+        int next = text.IndexOf("\n[", at + 1, StringComparison.Ordinal);
+        return next < 0 ? text[at..] : text[at..(next + 1)];
+    }
+
+    [Fact]
+    public void Every_non_boss_kind_is_built_with_a_look_of_its_own()
+    {
+        var kinds = EnemyKindRecords.Read(Path.Combine(GameSetup.defaultDataFolder, EnemySetup.EnemiesFile));
+        var bosses = new[] { Wrag.Enemy18Boss1Minions, Wrag.Enemy22Boss1, Wrag.Enemy25Boss2MrKrabs, Wrag.Enemy27Boss2, Wrag.Enemy28Boss2, Wrag.Enemy29Boss2Minion, Wrag.Enemy30BossDesert };
+        Assert.All(Enum.GetValues<Wrag>().Except(bosses), w => Assert.Contains(kinds, k => k.kind == w));
+        // No two kinds share head, weapon and accent: each is told apart at a glance.
+        Assert.Equal(kinds.Count, kinds.Select(k => (k.rig, k.head, k.weapon, k.accent)).Distinct().Count());
+        Assert.Equal(EnemyRigShape.Crab, kinds.Single(k => k.kind == Wrag.Enemy24Krab).rig);
+        Assert.All(kinds.Where(k => k.flames), k => Assert.Contains(k.kind, new[] { Wrag.Enemy13Flames, Wrag.Enemy17StrongFlames }));
+    }
+
+    [Theory]
+    [InlineData(Wrag.Enemy14Ranger, "boltSpeed = 11", "boltSpeed = 0", "boltSpeed")]
+    [InlineData(Wrag.Enemy14Ranger, "boltRange = 15", "boltRange = -1", "boltRange")]
+    [InlineData(Wrag.Enemy19NewEnemy, "VisionX = 9", "VisionX = 60", "VisionX")]
+    [InlineData(Wrag.Enemy19NewEnemy, "sightHeight = 2.6", "", "sightHeight")]
+    [InlineData(Wrag.Enemy16NotFoot, "weapon = Axe", "weapon = None", "weapon")]
+    [InlineData(Wrag.Enemy16NotFoot, "armour = Plates", "armour = Chainmail", "armour")]
+    [InlineData(Wrag.Enemy24Krab, "rig = Crab", "rig = Golem", "rig")]
+    public void A_bad_look_or_variant_field_is_reported_with_its_field(Wrag kind, string good, string bad, string field)
+    {
+        string record = Shipped(kind);
+        Assert.Contains(good, record);
+        var e = Assert.Throws<DataFileException>(() => EnemyKindRecords.Parse(DataFile.Parse("enemies.txt", record.Replace(good, bad))));
+        Assert.Equal(field, e.field);
+    }
+}
+
 public class EnemyVariantTests : GameTest
 {
     private sealed class ReachingEnemy : Enemy

@@ -125,6 +125,7 @@ public class FinishingSetsTests : GameTest
     [InlineData("enemyTypes = 3", "enemyTypes", "'3' is not an enemy kind")]
     [InlineData("set =", "set", "a set needs a name")]
     [InlineData("distanceToEnemy = 2", "distanceToEnemy", "not a field")]
+    [InlineData("enemyTypes = Enemy1, Enemy24Krab", "enemyTypes", "stands on another rig")]
     public void A_bad_record_names_its_line_and_field(string change, string field, string problem)
     {
         string record = "[Broken]\nset = Sword\nmove = Grab And Gut\nenemyTypes = Enemy1\n";
@@ -136,7 +137,8 @@ public class FinishingSetsTests : GameTest
         string path = Path.Combine(Path.GetTempPath(), "rr-finishing-" + Guid.NewGuid().ToString("N") + ".txt");
         File.WriteAllText(path, "# sets\n" + string.Join("\n", lines));
 
-        var error = Assert.Throws<DataFileException>(() => FinishingSets.Build(path, Skeletons.reaper, Skeletons.humanoid));
+        Func<Wrag, Skeleton> rigOf = kind => kind == Wrag.Enemy24Krab ? Skeletons.crab : Skeletons.humanoid;
+        var error = Assert.Throws<DataFileException>(() => FinishingSets.Build(path, Skeletons.reaper, rigOf));
         Assert.Equal(field, error.field);
         Assert.Contains(problem, error.problem);
         Assert.Equal(lines.FindIndex(l => l == change) + 2, error.line);
