@@ -37,7 +37,8 @@ public static class GameSetup
         var enemies = EnemySetup.Read(dataFolder, maps);
         var language = DataFile.Read(Path.Combine(dataFolder, Language.DataFile));
         var links = DataFile.Read(Path.Combine(dataFolder, MenuLinks.DataFile));
-        var finishingSets = FinishingSets.Build(Path.Combine(dataFolder, FinishingSets.DataFile), Skeletons.reaper, Skeletons.humanoid);
+        var finishingSets = FinishingSets.Build(Path.Combine(dataFolder, FinishingSets.DataFile), Skeletons.reaper,
+            kind => Skeletons.Of(enemies.kinds.FirstOrDefault(k => k.kind == kind)?.rig ?? EnemyRigShape.Humanoid));
 
         Resources.Register(SaveController.GameDataResource, () => new TextAsset(SaveController.GameDataResource, gameData));
         foreach (var record in itemRecords)

@@ -38,9 +38,20 @@ public static class RunRecord
     /// <summary>The least health the player had during the run; null before a player is seen.</summary>
     public static float? lowestHealth { get; private set; }
 
+    // Kept over the whole run, across levels: which kinds the fights put on the field.
+    private static readonly SortedSet<string> _enemyKinds = new(StringComparer.Ordinal);
+
+    /// <summary>The enemy kinds that entered a fight this run, by name.</summary>
+    public static IReadOnlyCollection<string> enemyKindsSpawned => _enemyKinds;
+
+    /// <summary>Shots fired this run, by enemies and by the player.</summary>
+    public static int bulletsFired { get; private set; }
+
     /// <summary>Puts this class's statics back at their launch values.</summary>
     internal static void ResetStatics()
     {
+        _enemyKinds.Clear();
+        bulletsFired = 0;
         _startedAt = 0;
         result = Running;
         resultSeconds = null;
@@ -93,6 +104,17 @@ public static class RunRecord
     public static void SeePanel(string name)
     {
         if (!ShownPanels.Contains(name)) ShownPanels.Add(name);
+    }
+
+    public static void CountShot() => bulletsFired++;
+
+    /// <summary>Notes an enemy's kind by its object's name (a template's copy ends in "(Clone)"); a name of no kind is ignored.</summary>
+    public static void SeeEnemy(string objectName)
+    {
+        int clone = objectName.IndexOf("(Clone)", StringComparison.Ordinal);
+        var kind = clone < 0 ? objectName.AsSpan() : objectName.AsSpan(0, clone);
+        if (kind.IsEmpty || !char.IsLetter(kind[0]) || !Enum.TryParse(kind, out Wrag w)) return;
+        _enemyKinds.Add(w.ToString());
     }
 
     public static void SeeHealth(float health)

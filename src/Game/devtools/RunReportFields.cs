@@ -19,6 +19,8 @@ public static class RunReportFields
         report.Add("finishingMoves", () => RunRecord.finishingMoves);
         report.Add("finishingMoveNames", () => RunRecord.finishingMoveNames);
         report.Add("weaponStages", () => RunRecord.weaponStages);
+        report.Add("enemyKindsSpawned", () => RunRecord.enemyKindsSpawned.ToArray());
+        report.Add("bulletsFired", () => RunRecord.bulletsFired);
         report.Add("lowestPlayerHealth", () => RunRecord.lowestHealth);
         report.Add("coinsEarned", () => Map.coinsOnMap);
         report.Add("experienceEarned", () => Map.expOnMap);

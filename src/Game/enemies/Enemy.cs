@@ -98,6 +98,9 @@ public abstract class Enemy : Behaviour, IDestroyable
     /// <summary>True once the enemy has died; the component goes at the end of that frame.</summary>
     public bool isDead => _dead;
 
+    /// <summary>Between <see cref="Sleep"/> and <see cref="WakeUp"/>: the zone is not heeded.</summary>
+    protected bool asleep => _asleep;
+
     protected override void Awake()
     {
         var scale = transform.localScale;
@@ -120,6 +123,7 @@ public abstract class Enemy : Behaviour, IDestroyable
 
     protected override void Start()
     {
+        RunRecord.SeeEnemy(name);
         Increeser();
         StartHp = stat.healtPoint;
         Eating(false);
@@ -423,7 +427,13 @@ public abstract class Enemy : Behaviour, IDestroyable
     /// in <paramref name="direction"/> (away from the player when zero), the rewards are announced and a soul is
     /// released. The enemy and its stats are removed; the object stays as the body.
     /// </summary>
-    public virtual void Destroy(Vector3 direction)
+    public virtual void Destroy(Vector3 direction) => Die(direction, null, removeStunLabel: true);
+
+    /// <summary>
+    /// The death every variant shares: <paramref name="exactExp"/> pays that experience instead of a random one
+    /// between the stats' bounds, and a stun label may be left on the body.
+    /// </summary>
+    protected void Die(Vector3 direction, int? exactExp, bool removeStunLabel)
     {
         if (_dead) return;
         _dead = true;
@@ -440,9 +450,9 @@ public abstract class Enemy : Behaviour, IDestroyable
         if (box is not null) box.enabled = false;
         var circle = GetComponent<CircleCollider2D>();
         if (circle is not null) circle.enabled = false;
-        PayRewards(Rng.Int(stat.MinExpPoint, stat.MaxExpPoint));
+        PayRewards(exactExp ?? Rng.Int(stat.MinExpPoint, stat.MaxExpPoint));
         ReleaseSoul();
-        if (isStunned) RemoveStunLabel();
+        if (removeStunLabel && isStunned) RemoveStunLabel();
         Destroy(this);
         Destroy(stat);
     }
@@ -465,5 +475,5 @@ public abstract class Enemy : Behaviour, IDestroyable
         if (label is not null) Destroy(label.gameObject);
     }
 
-    private bool IsPlayer(Collider2D other) => player.IsAlive() && other.gameObject == player.gameObject;
+    protected bool IsPlayer(Collider2D other) => player.IsAlive() && other.gameObject == player.gameObject;
 }

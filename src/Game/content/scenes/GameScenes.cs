@@ -5,7 +5,7 @@ namespace RageReaper;
 /// <summary>
 /// The game's scenes: the start-up scene at build index 0, which forwards to the menu, the menu at 1, and one
 /// scene per story map, named after its record, in the order of the maps data. The player's settings are applied
-/// before the first scene is built.
+/// before the first scene is built. With the developer keys on, the line-up of every enemy kind comes last.
 /// </summary>
 public static class GameScenes
 {
@@ -32,6 +32,15 @@ public static class GameScenes
                 MenuSettings.EnsureApplied();
                 var scene = EnemySceneBuilder.AddTo(StoryMapBuilder.Build(map, DeveloperKeys.enabled));
                 LevelExtras.AddTo(scene.canvas);
+            });
+        }
+        if (DeveloperKeys.enabled)
+        {
+            var first = maps[0];
+            SceneManager.Register(LineupScene.SceneName, maps.Count + 2, _ =>
+            {
+                MenuSettings.EnsureApplied();
+                LineupScene.Build(first);
             });
         }
     }

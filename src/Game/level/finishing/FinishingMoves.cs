@@ -12,6 +12,7 @@ public static class FinishingMoves
         [GrabAndGut.Name] = GrabAndGut.Build,
         [SkullCrush.Name] = SkullCrush.Build,
         [ImpalingThrust.Name] = ImpalingThrust.Build,
+        [ShellCleave.Name] = ShellCleave.Build,
     };
 
     public static IEnumerable<string> names => Table.Keys;

@@ -31,13 +31,16 @@ public class FinishingSetsTests : GameTest
         Assert.All(styles, a => Assert.All(styles.Where(b => b != a), b => Assert.DoesNotContain(a, b + "3")));
 
         var pairs = Pairs(sets).ToList();
+        // The crab's own move is in the generic set, so a crab can be finished with any weapon.
+        Assert.Contains(sets.Single(s => s.name == FinishingAnimators.Generic).pairsAnimators, p => p.enemyTypes.Contains(Wrag.Enemy24Krab));
         Assert.True(pairs.Select(MoveOf).Distinct().Count() >= 5);
         Assert.All(pairs.GroupBy(MoveOf), move => Assert.Single(move.Select(p => p.distanceToEnemy).Distinct()));
-        Assert.Equal(pairs.Select(MoveOf).Distinct().Count(), pairs.Select(p => p.distanceToEnemy).Distinct().Count());
-        Assert.All(pairs, p =>
+        var humanoid = pairs.Where(p => !p.enemyTypes.Contains(Wrag.Enemy24Krab)).ToList();
+        Assert.Equal(humanoid.Select(MoveOf).Distinct().Count(), humanoid.Select(p => p.distanceToEnemy).Distinct().Count());
+        Assert.All(pairs, p => Assert.InRange(p.distanceToEnemy, 0.5f, 3f));
+        Assert.All(humanoid, p =>
         {
             Assert.NotNull(p.enemyAnimator);
-            Assert.InRange(p.distanceToEnemy, 0.5f, 3f);
             Assert.Contains(Wrag.Enemy1, p.enemyTypes);
             Assert.Contains(Wrag.Enemy12, p.enemyTypes);
         });
@@ -133,6 +136,7 @@ public class FinishingSetsTests : GameTest
     [InlineData("enemyTypes = 3", "enemyTypes", "'3' is not an enemy kind")]
     [InlineData("set =", "set", "a set needs a name")]
     [InlineData("distanceToEnemy = 2", "distanceToEnemy", "not a field")]
+    [InlineData("enemyTypes = Enemy1, Enemy24Krab", "enemyTypes", "stands on another rig")]
     public void A_bad_record_names_its_line_and_field(string change, string field, string problem)
     {
         string record = "[Broken]\nset = Sword\nmove = Grab And Gut\nenemyTypes = Enemy1\n";
@@ -144,7 +148,8 @@ public class FinishingSetsTests : GameTest
         string path = Path.Combine(Path.GetTempPath(), "rr-finishing-" + Guid.NewGuid().ToString("N") + ".txt");
         File.WriteAllText(path, "# sets\n" + string.Join("\n", lines));
 
-        var error = Assert.Throws<DataFileException>(() => FinishingSets.Build(path, Skeletons.reaper, Skeletons.humanoid));
+        Func<Wrag, Skeleton> rigOf = kind => kind == Wrag.Enemy24Krab ? Skeletons.crab : Skeletons.humanoid;
+        var error = Assert.Throws<DataFileException>(() => FinishingSets.Build(path, Skeletons.reaper, rigOf));
         Assert.Equal(field, error.field);
         Assert.Contains(problem, error.problem);
         Assert.Equal(lines.FindIndex(l => l == change) + 2, error.line);
