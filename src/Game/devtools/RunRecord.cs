@@ -38,6 +38,20 @@ public static class RunRecord
     /// <summary>The least health the player had during the run; null before a player is seen.</summary>
     public static float? lowestHealth { get; private set; }
 
+    /// <summary>The highest endless wave reached in this run; null before the endless mode is played.</summary>
+    public static int? endlessWave { get; private set; }
+
+    /// <summary>The endless wave the run's first endless play started at.</summary>
+    public static int? endlessFirstWave { get; private set; }
+
+    /// <summary>The most endless samples kept: two hours at one a minute.</summary>
+    public const int MaxEndlessSamples = 120;
+
+    private static readonly List<string> EndlessSamples = new();
+
+    /// <summary>Samples of an endless play, one a minute: the wave, the scene's objects and the process's memory.</summary>
+    public static IReadOnlyList<string> endlessSamples => EndlessSamples;
+
     /// <summary>Puts this class's statics back at their launch values.</summary>
     internal static void ResetStatics()
     {
@@ -48,6 +62,9 @@ public static class RunRecord
         lowestHealth = null;
         CompletedMaps.Clear();
         ShownPanels.Clear();
+        endlessWave = null;
+        endlessFirstWave = null;
+        EndlessSamples.Clear();
     }
 
     public static bool finished => result != Running;
@@ -91,6 +108,17 @@ public static class RunRecord
     public static void SeePanel(string name)
     {
         if (!ShownPanels.Contains(name)) ShownPanels.Add(name);
+    }
+
+    public static void SeeEndlessWave(int wave)
+    {
+        endlessFirstWave ??= wave;
+        if (endlessWave is not { } highest || wave > highest) endlessWave = wave;
+    }
+
+    public static void SampleEndless(string sample)
+    {
+        if (EndlessSamples.Count < MaxEndlessSamples) EndlessSamples.Add(sample);
     }
 
     public static void SeeHealth(float health)

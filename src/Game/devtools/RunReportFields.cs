@@ -25,5 +25,8 @@ public static class RunReportFields
         report.Add("mapsCompleted", () => RunRecord.mapsCompleted);
         report.Add("panelsShown", () => RunRecord.panelsShown);
         report.Add("liveObjects", () => SceneManager.GetActiveScene().CountObjects());
+        report.Add("endlessWave", () => RunRecord.endlessWave);
+        report.Add("endlessWavesCleared", () => RunRecord.endlessWave - RunRecord.endlessFirstWave);
+        report.Add("endlessSamples", () => RunRecord.endlessSamples);
     }
 }
