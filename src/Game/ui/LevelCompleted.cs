@@ -39,8 +39,7 @@ public sealed class LevelCompleted : Behaviour
         int coins = EarnedCoins(Map.coinsOnMap, endless);
         Show(txtEarnedCoins, Number(coins));
         Show(txtEarnedFearter, Number(Map.fearterOnMap));
-        // An endless run has no first completion: the flag and bonus it finds are the last story map's.
-        int bonus = endless || Map.isFinished ? 0 : Map.bonus_exp;
+        int bonus = Map.isFinished ? 0 : Map.bonus_exp;
         Show(txtDestroyedEnemies, Language.Translate(DestroyedEnemiesText) + Number(PullOfDeath.DeathForAllTime));
         int levelBefore = UpgradeSystem.level;
         Fill(fillBarOrigin, ExperienceShare());
@@ -48,6 +47,7 @@ public sealed class LevelCompleted : Behaviour
 
         UpgradeSystem.AddExp(Map.expOnMap);
         var map = Map.instance;
+        // An endless run has no first completion: the flag it finds is the last story map's.
         if (!endless && !Map.isFinished)
         {
             Map.isFinished = true;
