@@ -35,6 +35,7 @@ public static class GameSetup
         var presetRecord = EquipmentRecords.Read(Path.Combine(dataFolder, EquipmentFile), itemRecords);
         var maps = MapRecords.Read(Path.Combine(dataFolder, MapsFile));
         var enemies = EnemySetup.Read(dataFolder, maps);
+        var endless = EndlessRecords.Read(Path.Combine(dataFolder, EndlessRecords.DataFile), enemies.kinds);
         var language = DataFile.Read(Path.Combine(dataFolder, Language.DataFile));
         var links = DataFile.Read(Path.Combine(dataFolder, MenuLinks.DataFile));
         var finishingSets = FinishingSets.Build(Path.Combine(dataFolder, FinishingSets.DataFile), Skeletons.reaper,
@@ -68,7 +69,7 @@ public static class GameSetup
         SoundSet.Register();
         EnemySetup.Register(enemies);
         EnemySceneBuilder.finishingSets = finishingSets;
-        GameScenes.Register(maps);
+        GameScenes.Register(maps, endless);
         CheckResourcePaths(itemRecords);
     }
 

@@ -28,6 +28,8 @@ public static class GameLaunchState
         Map.ResetStatics();
         Battleground.ResetStatics();
         NewSpawnerController.ResetStatics();
+        InfinitySpawnerController.ResetStatics();
+        NextWaveMessage.ResetStatics();
         UpgradeSystem.ResetStatics();
         ShopManager.ResetStatics();
         HolderEquippedItems.ResetStatics();

@@ -47,6 +47,20 @@ public static class RunRecord
     /// <summary>Shots fired this run, by enemies and by the player.</summary>
     public static int bulletsFired { get; private set; }
 
+    /// <summary>The highest endless wave reached in this run; null before the endless mode is played.</summary>
+    public static int? endlessWave { get; private set; }
+
+    /// <summary>The endless wave the run's first endless play started at.</summary>
+    public static int? endlessFirstWave { get; private set; }
+
+    /// <summary>The most endless samples kept: two hours at one a minute.</summary>
+    public const int MaxEndlessSamples = 120;
+
+    private static readonly List<string> EndlessSamples = new();
+
+    /// <summary>Samples of an endless play, one a minute: the wave, the scene's objects and the process's memory.</summary>
+    public static IReadOnlyList<string> endlessSamples => EndlessSamples;
+
     /// <summary>Puts this class's statics back at their launch values.</summary>
     internal static void ResetStatics()
     {
@@ -61,6 +75,9 @@ public static class RunRecord
         weaponStages.Clear();
         CompletedMaps.Clear();
         ShownPanels.Clear();
+        endlessWave = null;
+        endlessFirstWave = null;
+        EndlessSamples.Clear();
     }
 
     public static bool finished => result != Running;
@@ -115,6 +132,17 @@ public static class RunRecord
         var kind = clone < 0 ? objectName.AsSpan() : objectName.AsSpan(0, clone);
         if (kind.IsEmpty || !char.IsLetter(kind[0]) || !Enum.TryParse(kind, out Wrag w)) return;
         _enemyKinds.Add(w.ToString());
+    }
+
+    public static void SeeEndlessWave(int wave)
+    {
+        endlessFirstWave ??= wave;
+        if (endlessWave is not { } highest || wave > highest) endlessWave = wave;
+    }
+
+    public static void SampleEndless(string sample)
+    {
+        if (EndlessSamples.Count < MaxEndlessSamples) EndlessSamples.Add(sample);
     }
 
     public static void SeeHealth(float health)

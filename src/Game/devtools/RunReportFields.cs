@@ -35,5 +35,8 @@ public static class RunReportFields
         report.Add("soundPitchChanges", () => SoundRecord.pitchChanges);
         report.Add("lowestSoundPitch", () => SoundRecord.lowestPitch);
         report.Add("soundPitchTimeline", () => SoundRecord.pitchTimeline);
+        report.Add("endlessWave", () => RunRecord.endlessWave);
+        report.Add("endlessWavesCleared", () => RunRecord.endlessWave - RunRecord.endlessFirstWave);
+        report.Add("endlessSamples", () => RunRecord.endlessSamples);
     }
 }

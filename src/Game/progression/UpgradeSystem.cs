@@ -48,7 +48,8 @@ public sealed class UpgradeSystem : Behaviour
     public static void AddExp(int expValue)
     {
         exp += expValue;
-        if (!Map.isFinished)
+        // The bonus belongs to a story map's first completion; an endless run finds the last story map's flag.
+        if (!Map.isFinished && !Map.IsInfinity())
         {
             exp += Map.bonus_exp;
             Log.Info(Map.bonus_exp.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -33,7 +33,8 @@ public static class StoryMapBuilder
 
     public const float ViewSize = 4.8f;
 
-    public static MapScene Build(MapDefinition definition, bool withTrainingDummy)
+    /// <summary>Builds the map; an endless one gets the counting-up clock and the pause panel's end-of-run button.</summary>
+    public static MapScene Build(MapDefinition definition, bool withTrainingDummy, bool endless = false)
     {
         float half = definition.halfWidth;
         new GameObject("SaveController").AddComponent<SaveController>();
@@ -48,6 +49,7 @@ public static class StoryMapBuilder
         map.minute = definition.minute;
         map.second = definition.second;
         map.BonusExp = definition.bonusExp;
+        map.isInfinity = endless;
 
         var bounds = new Rect(-half - 1f, -2.4f, 2f * half + 2f, 14.4f);
         var mainCamera = new GameObject("Main Camera") { tag = Camera.mainCameraTag };
@@ -74,7 +76,7 @@ public static class StoryMapBuilder
 
         var playerCamera = BuildCameras(player, bounds);
         EvolutionRig.Build();
-        var canvas = MapHud.Build(player);
+        var canvas = MapHud.Build(player, endless);
         FightScene.AddTo(camera, canvas);
 
         return new MapScene(definition, player, battleground, map, canvas, playerCamera, spawnPoints);

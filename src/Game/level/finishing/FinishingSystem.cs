@@ -211,6 +211,10 @@ public sealed class FinishingSystem : Behaviour
 
         player.Action = false;
         player.ForbidMove();
+        // The move cuts the running clip short, so what it held (pinned, untouchable) is let go as its end would have:
+        // a dash caught mid-way would otherwise leave the player without colliders, to sink through the ground.
+        player.Freeze(0);
+        player.AbsoluteImmunity(0);
         playerAnimator.runtimeAnimatorController = pair.playerAnimator;
         if (enemy.m_Anim is not null)
         {

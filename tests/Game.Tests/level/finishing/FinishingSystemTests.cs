@@ -3,6 +3,7 @@ using RageReaper.Engine.Animation;
 using RageReaper.Engine.Cameras;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Mathematics;
+using RageReaper.Engine.Physics;
 using RageReaper.Engine.Rendering;
 using RageReaper.Tests.Enemies;
 using RageReaper.Engine.Animation.Controllers;
@@ -129,6 +130,22 @@ public class FinishingSystemTests : FightTest
         Assert.False(walker.Eye!.activeSelf);
         Assert.Equal(_finishing.timeScale, Time.timeScale);
         Assert.Equal(_finishing.timeScale / _finishing.divAmount, Time.fixedDeltaTime, 5);
+    }
+
+    [Fact]
+    public void A_move_that_cuts_a_dash_short_gives_the_player_its_colliders_back()
+    {
+        var body = player.AddComponent<BoxCollider2D>();
+        var enemy = Spawn(Wrag.Enemy1, 3f);
+        host.Step(2);
+        Kill(3);
+        // The dash switched the colliders off; its own event that switches them on again never comes.
+        player.GetComponent<RageReaper.Player>()!.AbsoluteImmunity(1);
+        Assert.False(body.enabled);
+
+        FinishingSystem.FinishHim(enemy);
+        Assert.True(FinishingSystem.globalEpic);
+        Assert.True(body.enabled);
     }
 
     [Fact]
