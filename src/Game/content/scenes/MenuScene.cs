@@ -40,7 +40,7 @@ public static class MenuScene
     {
         PanelArt.Define();
         new GameObject("SaveController").AddComponent<SaveController>();
-        SoundRig.Build(MusicTracks.Menu);
+        SoundRig.Build(MusicTracks.Menu, level: false);
         var timeScale = new GameObject("TimeScaleHelper").AddComponent<TimeScaleHelper>();
 
         var root = new GameObject("Canvas");

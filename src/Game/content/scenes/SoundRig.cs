@@ -5,13 +5,13 @@ namespace RageReaper;
 
 /// <summary>
 /// A scene's sound: the manager with its weapon channels and music source, its pool, the clip holder with the
-/// screams and the scene's piece of music (looping from the start), and the tunes of the level's end.
+/// screams and the scene's piece of music (looping from the start), and in a level the tunes of its end.
 /// </summary>
 public static class SoundRig
 {
     public const string ObjectName = "SoundManager";
 
-    public static SoundManager Build(string musicPath)
+    public static SoundManager Build(string musicPath, bool level = true)
     {
         var go = new GameObject(ObjectName);
         go.SetActive(false);
@@ -27,7 +27,7 @@ public static class SoundRig
             manager.music.clip = music;
             manager.music.playOnAwake = true;
         }
-        go.AddComponent<LevelEndSounds>();
+        if (level) go.AddComponent<LevelEndSounds>();
         go.SetActive(true);
         return manager;
     }
