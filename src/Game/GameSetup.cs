@@ -64,6 +64,7 @@ public static class GameSetup
         PlayerEffects.Register();
         PlayerAnimations.Register();
         WeaponKinds.Register();
+        SpellKinds.Register(itemRecords);
         EnemySetup.Register(enemies);
         EnemySceneBuilder.finishingSets = finishingSets;
         GameScenes.Register(maps);
@@ -90,6 +91,7 @@ public static class GameSetup
         PanelArt.Define();
         PlayerArt.Define();
         WeaponKinds.DefineArt();
+        SpellKinds.DefineArt();
         LocationKinds.DefineArt();
         FightArt.Define();
     }

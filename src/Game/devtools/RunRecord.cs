@@ -35,6 +35,13 @@ public static class RunRecord
     /// <summary>The weapon stages the player fought with (the weapon controllers' names), each once.</summary>
     public static readonly List<string> weaponStages = new();
 
+    /// <summary>The weapon specials, spells and potions the player used in this level run.</summary>
+    public static int weaponSpecials { get; private set; }
+
+    public static int spellsCast { get; private set; }
+
+    public static int potionsUsed { get; private set; }
+
     /// <summary>The least health the player had during the run; null before a player is seen.</summary>
     public static float? lowestHealth { get; private set; }
 
@@ -45,6 +52,7 @@ public static class RunRecord
         result = Running;
         resultSeconds = null;
         finishingMoves = 0;
+        weaponSpecials = spellsCast = potionsUsed = 0;
         lowestHealth = null;
         CompletedMaps.Clear();
         ShownPanels.Clear();
@@ -60,6 +68,7 @@ public static class RunRecord
         finishingMoves = 0;
         finishingMoveNames.Clear();
         weaponStages.Clear();
+        weaponSpecials = spellsCast = potionsUsed = 0;
         lowestHealth = null;
         _startedAt = Time.realtimeSinceStartupAsDouble;
     }
@@ -77,6 +86,12 @@ public static class RunRecord
         finishingMoves++;
         if (move is not null && !finishingMoveNames.Contains(move)) finishingMoveNames.Add(move);
     }
+
+    public static void CountWeaponSpecial() => weaponSpecials++;
+
+    public static void CountSpell() => spellsCast++;
+
+    public static void CountPotion() => potionsUsed++;
 
     public static void SeeWeaponStage(string stage)
     {

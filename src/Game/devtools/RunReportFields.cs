@@ -17,6 +17,9 @@ public static class RunReportFields
         report.Add("finishingMoves", () => RunRecord.finishingMoves);
         report.Add("finishingMoveNames", () => RunRecord.finishingMoveNames);
         report.Add("weaponStages", () => RunRecord.weaponStages);
+        report.Add("weaponSpecials", () => RunRecord.weaponSpecials);
+        report.Add("spellsCast", () => RunRecord.spellsCast);
+        report.Add("potionsUsed", () => RunRecord.potionsUsed);
         report.Add("lowestPlayerHealth", () => RunRecord.lowestHealth);
         report.Add("coinsEarned", () => Map.coinsOnMap);
         report.Add("experienceEarned", () => Map.expOnMap);

@@ -4,7 +4,7 @@ namespace RageReaper;
 
 /// <summary>
 /// Watches a level run for its <see cref="RunRecord"/>: the level-completed and game-over announcements, and every
-/// finishing move that starts, the player's lowest health, the maps completed and the HUD's panels as they open.
+/// finishing move that starts, the specials, spells and potions used, the player's lowest health, the maps completed and the HUD's panels as they open.
 /// One is added to every loaded scene that holds a level run.
 /// </summary>
 public sealed class RunWatch : Behaviour
@@ -14,6 +14,8 @@ public sealed class RunWatch : Behaviour
     [NonSerialized] private bool _finishing;
     [NonSerialized] private Player? _player;
     [NonSerialized] private string? _lastStage;
+    [NonSerialized] private int _lastState;
+    [NonSerialized] private int _lastPotions = -1;
 
     /// <summary>From now on every loaded level scene gets its watch.</summary>
     public static void Attach()
@@ -52,11 +54,27 @@ public sealed class RunWatch : Behaviour
         {
             RunRecord.SeeHealth(_player.currentHealthPoints);
             if (!ReferenceEquals(_player.animatorName, _lastStage)) RunRecord.SeeWeaponStage(_lastStage = _player.animatorName);
+            SeeCasts(_player);
         }
         bool finishing = FinishingSystem.globalEpic;
         if (finishing && !_finishing) RunRecord.CountFinishingMove(_player.IsAlive() ? _player.animator?.runtimeAnimatorController?.name : null);
         _finishing = finishing;
         SeePanels();
+    }
+
+    /// <summary>A special state the player has just entered is a cast; a potion fewer is one drunk.</summary>
+    private void SeeCasts(Player player)
+    {
+        int state = player.animator is { } animator ? animator.GetCurrentAnimatorStateInfo(0).shortNameHash : 0;
+        if (state != _lastState && state != 0)
+        {
+            if (state == player.weaponSpellHash) RunRecord.CountWeaponSpecial();
+            else if (state == player.Spell1Hash || state == player.Spell2Hash) RunRecord.CountSpell();
+            _lastState = state;
+        }
+        int potions = player.GetEquipment()?.bottle.count ?? 0;
+        if (_lastPotions >= 0 && potions < _lastPotions) RunRecord.CountPotion();
+        _lastPotions = potions;
     }
 
     private static void SeePanels()
