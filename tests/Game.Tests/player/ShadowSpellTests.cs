@@ -62,4 +62,85 @@ public class ShadowSpellTests : FightTest
         Assert.Equal(1000f - expected, far.stat.healtPoint, 3);
         Assert.Equal(1000f, behind.stat.healtPoint);
     }
+
+    /// <summary>The level's bounds, as the layouts build them: a trigger box the camera keeps to.</summary>
+    private void LevelBounds(float left, float right)
+    {
+        var bounds = new GameObject(StoryMapBuilder.CamColliderName) { layer = Layers.CameraBounds };
+        bounds.transform.position = new Vector3((left + right) / 2f, 4f, 0f);
+        var box = bounds.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vector2(right - left, 14f);
+        host.Step();
+    }
+
+    [Fact]
+    public void The_shadow_attack_carries_the_player_through_the_enemies_it_cuts_and_its_crescent_flies_on_to_the_level_edge()
+    {
+        LevelBounds(-20f, 20f);
+        var root = Spell(ShadowSpellTemplates.AttackName);
+        Assert.Equal(1, root.GetSiblingIndex());
+        var passed = Dummy(-2f);
+        var ahead = Dummy(6f);
+        var behind = Dummy(-7f);
+        float startX = _hero.transform.position.X;
+        float cut = Weapon.CalculateDamage(_attack.damage, 0f);
+
+        _hero.SpecialHit(RageReaper.Player.Spell2State);
+        host.StepSeconds(SpellClips.AttackLength + 0.1f);
+
+        var dash = root.GetComponent<ShadowDash>()!;
+        Assert.Equal(startX + dash.distance, _hero.transform.position.X, 1);
+        Assert.Equal(1000f - cut, passed.stat.healtPoint, 3);
+        // The crescent hurts with the spell's damage as it is, and each enemy once in a cast.
+        Assert.Equal(1000f - _attack.damage, ahead.stat.healtPoint, 3);
+        Assert.Equal(1000f, behind.stat.healtPoint);
+        Assert.All(_hero.GetComponents<Collider2D>(), c => Assert.True(c.enabled));
+
+        var gun = root.Find(ShadowSpellTemplates.GunName)!.GetComponent<Gun>()!;
+        var flying = gun.bullet_massive.Single(b => b.gameObject.activeSelf);
+        Assert.Null(flying.parent);
+        // Back at the level's edge (20 units off, well before its lifetime would end the flight).
+        Assert.True(host.StepUntil(() => !flying.gameObject.activeSelf, (int)(flying.GetComponent<BulletFlight>()!.lifetime / 2f / Step)), "the crescent comes back");
+        Assert.Same(gun.transform, flying.parent);
+    }
+
+    [Fact]
+    public void The_dash_stops_short_of_a_wall()
+    {
+        var wall = new GameObject("Wall Right");
+        wall.transform.position = new Vector3(-1f, 6f, 0f);
+        wall.AddComponent<BoxCollider2D>().size = new Vector2(1f, 30f);
+        host.Step();
+
+        _hero.SpecialHit(RageReaper.Player.Spell2State);
+        host.StepSeconds(SpellClips.AttackLength + 0.1f);
+
+        float x = _hero.transform.position.X;
+        Assert.InRange(x, -1.5f - ShadowDash.WallGap - 0.1f, -1.5f - ShadowDash.WallGap + 0.1f);
+    }
+
+    [Fact]
+    public void A_gun_holds_its_bullets_hidden_each_named_after_the_template_and_its_number_and_fires_one_at_a_time()
+    {
+        var template = new GameObject("Bolt");
+        template.SetActive(false);
+        var gunObject = new GameObject("Gun");
+        gunObject.SetActive(false);
+        var gun = gunObject.AddComponent<Gun>();
+        gun.bullet = template.transform;
+        gun.count_bullet = 3;
+        gunObject.SetActive(true);
+
+        Assert.Equal(new[] { "Bolt(Clone) 0", "Bolt(Clone) 1", "Bolt(Clone) 2" }, gun.bullet_massive.Select(b => b.name));
+        // Switching the gun on fired the first.
+        Assert.Equal(new[] { true, false, false }, gun.bullet_massive.Select(b => b.gameObject.activeSelf));
+        gun.Fire();
+        gun.Fire();
+        gun.Fire();
+        Assert.All(gun.bullet_massive, b => Assert.True(b.gameObject.activeSelf));
+        gun.Back(gun.bullet_massive[1]);
+        Assert.Equal(new[] { true, false, true }, gun.bullet_massive.Select(b => b.gameObject.activeSelf));
+        Assert.Same(gun.transform, gun.bullet_massive[1].parent);
+    }
 }

@@ -18,11 +18,11 @@ public sealed class Gun : Behaviour
     {
         forge_instanse = transform;
         if (bullet is null) return;
-        string name = bullet.name;
+        string name = bullet.name + "(Clone)";
         for (int i = 0; i < count_bullet; i++)
         {
             var made = Instantiate(bullet.gameObject, transform.position, transform.rotation, transform);
-            var found = transform.Find(name + "(Clone)") ?? made.transform;
+            var found = transform.Find(name) ?? made.transform;
             found.name = name + " " + i;
             bullet_massive.Add(found);
             if (found.GetComponent<BulletFlight>() is { } flight) flight.gun = this;
