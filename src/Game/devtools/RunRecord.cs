@@ -5,7 +5,7 @@ namespace RageReaper;
 /// <summary>
 /// How the latest level run went, for the run report and the soak: its result ("completed", the game-over text or
 /// "running"), when the result came in real seconds from the level's start, and how many finishing moves it saw.
-/// A new level scene starts a new record; the maps completed and the panels shown are kept for the whole run.
+/// A new level scene starts a new record; the maps completed, the panels shown and the casts and potions are kept for the whole run.
 /// </summary>
 public static class RunRecord
 {
@@ -35,7 +35,7 @@ public static class RunRecord
     /// <summary>The weapon stages the player fought with (the weapon controllers' names), each once.</summary>
     public static readonly List<string> weaponStages = new();
 
-    /// <summary>The weapon specials, spells and potions the player used in this level run.</summary>
+    /// <summary>The weapon specials, spells and potions the player used, over the whole run like the maps completed.</summary>
     public static int weaponSpecials { get; private set; }
 
     public static int spellsCast { get; private set; }
@@ -68,7 +68,6 @@ public static class RunRecord
         finishingMoves = 0;
         finishingMoveNames.Clear();
         weaponStages.Clear();
-        weaponSpecials = spellsCast = potionsUsed = 0;
         lowestHealth = null;
         _startedAt = Time.realtimeSinceStartupAsDouble;
     }

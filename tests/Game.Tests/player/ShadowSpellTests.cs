@@ -143,4 +143,29 @@ public class ShadowSpellTests : FightTest
         Assert.Equal(new[] { true, false, true }, gun.bullet_massive.Select(b => b.gameObject.activeSelf));
         Assert.Same(gun.transform, gun.bullet_massive[1].parent);
     }
+
+    [Fact]
+    public void The_swords_blades_stick_in_the_deck_with_sparks_and_hang_back_half_a_second_later()
+    {
+        var spawn = _hero.transform.Find("WeaponSpell/" + SpellTemplates.SwordsSpawnName)!;
+        var blades = spawn.GetComponentsInChildren<WeaponSpell>(true);
+        _hero.SpecialHit(RageReaper.Player.WeaponSpellState);
+        Assert.True(host.StepUntil(() => spawn.gameObject.activeSelf, 60));
+        // A deck just under the lowest tip, so every blade lands and comes back while the special still plays.
+        float deckTop = blades.Min(b => b.effectPosition!.position.Y) - 0.3f;
+        var deck = new GameObject(OldBridgeLayout.ForegroundName) { layer = Layers.Ground };
+        deck.transform.position = new Vector3(0f, deckTop - 0.5f, 0f);
+        deck.AddComponent<BoxCollider2D>().size = new Vector2(60f, 1f);
+        var blade = blades[0];
+        Vector3 start = blade.transform.position;
+
+        Assert.True(host.StepUntil(() => blade.body!.velocity.Y > -0.1f && blade.transform.position.Y < start.Y - 0.2f, 60), "the blade lands");
+        Assert.Equal(deckTop, blade.effectPosition!.position.Y, 0);
+        Assert.Contains(EngineObject.FindObjectsOfType<EffectCopy>(), e => e.gameObject.name.StartsWith("Impact Dust", StringComparison.Ordinal)
+            && Vector3.Distance(e.transform.position, blade.effectPosition.position) < 0.3f);
+        host.StepSeconds(WeaponSpell.ComebackDelay + 0.05f);
+        Assert.True(spawn.gameObject.activeSelf);
+        Assert.Equal(start.Y, blade.transform.position.Y, 2);
+        Assert.Equal(0f, blade.body!.gravityScale);
+    }
 }
