@@ -17,6 +17,7 @@ public static class SpellClips
 {
     public const float ThornsLength = 1.1f, ThornsCall = 0.28f, ThornRise = 0.3f, ThornStagger = 0.07f, ThornsSink = 0.9f;
     public const float AttackLength = 0.85f, DashStart = 0.16f, CutEnd = 0.44f, GunFire = 0.42f;
+    private const float OffBeforeEnd = WeaponSpecialClips.OffBeforeEnd;
 
     public static AnimationClip ShadowThorns(string name, string? sound)
     {
@@ -78,7 +79,8 @@ public static class SpellClips
     {
         var b = content(new ClipBuilder(name, length))
             .Event(0f, nameof(Player.DamageReset))
-            .Active(spellObject, (0f, false), (on, true), (length, false))
+            // Off a little before the end: the fade out of the state follows the next clip's steps, so a key at the very end may never be read.
+            .Active(spellObject, (0f, false), (on, true), (length - OffBeforeEnd, false))
             .Field<Player>("", nameof(Player.isMove), (0f, false), (length, true))
             .Field<Player>("", nameof(Player.flip_on), (0f, false), (length, true))
             .Field<Player>("", nameof(Player.Effects_on), (0f, false))
