@@ -38,7 +38,8 @@ public sealed class ShadowDash : Behaviour
 
     protected override void Update()
     {
-        if (_player is null || _left <= 0f) return;
+        // A player killed mid-dash stops where it fell.
+        if (_player is null || _left <= 0f || _player.currentHealthPoints <= 0f) return;
         float step = MathF.Min(_left, distance / duration * Time.deltaTime);
         _left -= step;
         _player.transform.position += new Vector3(_side * step, 0f, 0f);
