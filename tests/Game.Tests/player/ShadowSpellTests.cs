@@ -168,4 +168,24 @@ public class ShadowSpellTests : FightTest
         Assert.Equal(start.Y, blade.transform.position.Y, 2);
         Assert.Equal(0f, blade.body!.gravityScale);
     }
+
+    [Fact]
+    public void A_thorn_stuns_while_rage_is_full_keeps_that_while_its_collider_stays_on_and_forgets_it_when_the_collider_goes_off()
+    {
+        var root = Spell(ShadowSpellTemplates.ThornsName);
+        root.gameObject.SetActive(true);
+        var thorn = root.Find(ShadowSpellTemplates.ThornPath(0))!.GetComponent<Spells>()!;
+        host.Step();
+
+        thorn.coll!.enabled = true;
+        FinishingSystem.enableStunningAttack = true;
+        host.Step();
+        Assert.True(thorn.stunningAttack);
+        FinishingSystem.enableStunningAttack = false;
+        host.Step();
+        Assert.True(thorn.stunningAttack);
+        thorn.coll.enabled = false;
+        host.Step();
+        Assert.False(thorn.stunningAttack);
+    }
 }
