@@ -67,6 +67,7 @@ public static class GameSetup
         PlayerAnimations.Register();
         WeaponKinds.Register();
         SoundSet.Register();
+        SpellKinds.Register(itemRecords);
         EnemySetup.Register(enemies);
         EnemySceneBuilder.finishingSets = finishingSets;
         GameScenes.Register(maps, endless);
@@ -93,6 +94,7 @@ public static class GameSetup
         PanelArt.Define();
         PlayerArt.Define();
         WeaponKinds.DefineArt();
+        SpellKinds.DefineArt();
         LocationKinds.DefineArt();
         FightArt.Define();
         AmbientArt.Define();
