@@ -37,6 +37,8 @@ public static class GameLaunchState
         InputJoystick.ResetStatics();
         PullOfDeath.ResetStatics();
         Enemy.ResetStatics();
+        EnemyHB.ResetStatics();
+        BossStages.ResetStatics();
         Blood.ResetStatics();
         EffectsHelper.ResetStatics();
         EffectCopy.ResetStatics();

@@ -24,6 +24,11 @@ public static class RunRecord
     /// <summary>The least health the player had during the run; null before a player is seen.</summary>
     public static float? lowestHealth { get; private set; }
 
+    public static int bossesKilled { get; private set; }
+
+    /// <summary>The least health share a boss reached during the run; null before a boss is seen.</summary>
+    public static float? bossHealthLowest { get; private set; }
+
     /// <summary>Puts this class's statics back at their launch values.</summary>
     internal static void ResetStatics()
     {
@@ -32,6 +37,8 @@ public static class RunRecord
         resultSeconds = null;
         finishingMoves = 0;
         lowestHealth = null;
+        bossesKilled = 0;
+        bossHealthLowest = null;
     }
 
     public static bool finished => result != Running;
@@ -43,6 +50,8 @@ public static class RunRecord
         resultSeconds = null;
         finishingMoves = 0;
         lowestHealth = null;
+        bossesKilled = 0;
+        bossHealthLowest = null;
         _startedAt = Time.realtimeSinceStartupAsDouble;
     }
 
@@ -55,6 +64,13 @@ public static class RunRecord
     }
 
     public static void CountFinishingMove() => finishingMoves++;
+
+    public static void CountBossKill() => bossesKilled++;
+
+    public static void SeeBossHealth(float share)
+    {
+        if (bossHealthLowest is not { } low || share < low) bossHealthLowest = MathF.Round(share, 4);
+    }
 
     public static void SeeHealth(float health)
     {

@@ -16,6 +16,8 @@ public static class RunReportFields
         report.Add("kills", () => PullOfDeath.DeathForAllTime);
         report.Add("finishingMoves", () => RunRecord.finishingMoves);
         report.Add("lowestPlayerHealth", () => RunRecord.lowestHealth);
+        report.Add("bossesKilled", () => RunRecord.bossesKilled);
+        report.Add("bossHealthLowest", () => RunRecord.bossHealthLowest);
         report.Add("coinsEarned", () => Map.coinsOnMap);
         report.Add("experienceEarned", () => Map.expOnMap);
         report.Add("enemiesAlive", () => Battleground.Child);

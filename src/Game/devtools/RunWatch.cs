@@ -47,6 +47,7 @@ public sealed class RunWatch : Behaviour
     protected override void Update()
     {
         if (_player.IsAlive()) RunRecord.SeeHealth(_player.currentHealthPoints);
+        if (EnemyHB.Share() is { } bossShare) RunRecord.SeeBossHealth(bossShare);
         bool finishing = FinishingSystem.globalEpic;
         if (finishing && !_finishing) RunRecord.CountFinishingMove();
         _finishing = finishing;

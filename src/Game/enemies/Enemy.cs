@@ -438,9 +438,18 @@ public abstract class Enemy : Behaviour, IDestroyable
         if (box is not null) box.enabled = false;
         var circle = GetComponent<CircleCollider2D>();
         if (circle is not null) circle.enabled = false;
-        PayRewards(Rng.Int(stat.MinExpPoint, stat.MaxExpPoint));
+        PayRewards(DeathExp());
         ReleaseSoul();
         if (isStunned) RemoveStunLabel();
+        RemoveAfterDeath();
+    }
+
+    /// <summary>The experience a death pays: a draw between the kind's least and most.</summary>
+    protected virtual int DeathExp() => Rng.Int(stat.MinExpPoint, stat.MaxExpPoint);
+
+    /// <summary>The enemy and its stats go at the end of the death's frame; the object stays as the body.</summary>
+    protected virtual void RemoveAfterDeath()
+    {
         Destroy(this);
         Destroy(stat);
     }

@@ -32,6 +32,9 @@ public sealed class EnemyKind
     public float hitTime;
 
     public float height;
+
+    /// <summary>The whole figure's scale: 1 for the standard figure, several times it for a giant.</summary>
+    public float size = 1f;
     public float build;
     public EnemyHead head;
     public Color accent;

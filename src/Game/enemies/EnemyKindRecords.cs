@@ -51,6 +51,7 @@ public static class EnemyKindRecords
             hitTime = Positive(r, "hitTime"),
             height = Within(r, "height", 0.5f, 2f),
             build = Within(r, "build", 0.5f, 2f),
+            size = r.Has("size") ? Within(r, "size", 0.5f, 4f) : 1f,
             head = r.GetEnum<EnemyHead>("head"),
             accent = Colour(r, "accent"),
             eyes = Colour(r, "eyes"),

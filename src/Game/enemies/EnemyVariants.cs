@@ -9,6 +9,8 @@ public static class EnemyVariants
     public static readonly IReadOnlyList<EnemyVariant> All = new[]
     {
         EnemyVariant.Of<EnemySimple>(),
+        EnemyVariant.Of<Boss1Minion>(),
+        EnemyVariant.Of<BossEnemy>(BossEnemyFields.Read, BossAnimations.Build),
     };
 
     /// <summary>The variant of a name, or null.</summary>

@@ -26,6 +26,9 @@ public sealed class UI : Behaviour
     public GameObject? panelGameOver;
     public GameObject? panelEndlessLevelOver;
 
+    /// <summary>The boss health bar, hidden until a boss starts.</summary>
+    public GameObject? bossHealthbar;
+
     public static UI? instance;
 
     /// <summary>Puts this class's statics back at their launch values.</summary>
@@ -52,6 +55,12 @@ public sealed class UI : Behaviour
             return;
         }
         panelGameOver?.GetComponent<PanelGameOver>()?.Show(message);
+    }
+
+    /// <summary>Shows the boss health bar.</summary>
+    public static void ShowBossHealthbar()
+    {
+        if (instance.IsAlive() && instance.bossHealthbar is not null) instance.bossHealthbar.SetActive(true);
     }
 
     /// <summary>Starts the cooldown of the button that casts the state; any other name does nothing.</summary>

@@ -79,11 +79,11 @@ public class UnbuiltEnemyKindTests : GameTest
     [Fact]
     public void An_unbuilt_kind_is_left_out_and_a_fight_naming_it_stops_start_up()
     {
-        string text = File.ReadAllText(Path.Combine(GameSetup.defaultDataFolder, EnemySetup.EnemiesFile))
-            + "\n[Enemy24Krab]\nunbuilt = True\nvariant = EnemyKrab\nrank = soldier\n";
+        string path = Path.Combine(GameSetup.defaultDataFolder, EnemySetup.EnemiesFile);
+        string text = File.ReadAllText(path) + "\n[Enemy24Krab]\nunbuilt = True\nvariant = EnemyKrab\nrank = soldier\n";
         var kinds = EnemyKindRecords.Parse(DataFile.Parse("enemies.txt", text));
         Assert.DoesNotContain(kinds, k => k.kind == Wrag.Enemy24Krab);
-        Assert.Equal(2, kinds.Count);
+        Assert.Equal(EnemyKindRecords.Read(path).Count, kinds.Count);
 
         var maps = MapRecords.Read(Path.Combine(GameSetup.defaultDataFolder, GameSetup.MapsFile)).Where(m => m.sceneName == "map1").ToList();
         var waves = DataFile.Parse("waves.txt", "[map1]\nenemies = soldier 3\nspawners = Enemy1 left, Enemy24Krab right\n");

@@ -20,19 +20,22 @@ public class WaveRecordsTests : GameTest
     [Fact]
     public void The_old_bridge_maps_one_to_seven_grow_in_time_power_and_enemies_and_each_can_be_cleared()
     {
-        var waves = WaveRecords.Read(Path.Combine(GameSetup.defaultDataFolder, EnemySetup.WavesFile), Kinds, Maps);
-        Assert.Equal(Enumerable.Range(1, 7).Select(i => "map" + i), Maps.Select(m => m.sceneName));
-        Assert.Equal(Maps.Select(m => m.sceneName), waves.Select(w => w.scene));
-        Assert.Equal((1, 30), (Maps[0].minute, Maps[0].second));
+        // The boss map that ends the location is a fight of its own kind.
+        var story = Maps.Where(m => m.location == 1 && m.number <= 7).ToList();
+        var waves = WaveRecords.Read(Path.Combine(GameSetup.defaultDataFolder, EnemySetup.WavesFile), Kinds, Maps)
+            .Where(w => story.Any(m => m.sceneName == w.scene)).ToList();
+        Assert.Equal(Enumerable.Range(1, 7).Select(i => "map" + i), story.Select(m => m.sceneName));
+        Assert.Equal(story.Select(m => m.sceneName), waves.Select(w => w.scene));
+        Assert.Equal((1, 30), (story[0].minute, story[0].second));
         Assert.Equal((3, 12), (waves[0].maxEnemyOneTime, waves[0].totalEnemies));
-        for (int i = 1; i < Maps.Count; i++)
+        for (int i = 1; i < story.Count; i++)
         {
             Assert.True(waves[i].totalEnemies > waves[i - 1].totalEnemies);
             Assert.True(waves[i].maxEnemyOneTime >= waves[i - 1].maxEnemyOneTime);
-            Assert.True(Maps[i].globalPower > Maps[i - 1].globalPower);
-            Assert.True(Maps[i].minute * 60 + Maps[i].second > Maps[i - 1].minute * 60 + Maps[i - 1].second);
+            Assert.True(story[i].globalPower > story[i - 1].globalPower);
+            Assert.True(story[i].minute * 60 + story[i].second > story[i - 1].minute * 60 + story[i - 1].second);
         }
-        Assert.All(Maps, m => Assert.InRange(m.bonusExp, 50, 300));
+        Assert.All(story, m => Assert.InRange(m.bonusExp, 50, 300));
         Assert.All(waves, w => Assert.Contains(w.spawnPoints, p => p.kind == Wrag.Enemy1));
     }
 

@@ -31,6 +31,7 @@ public static class EnemySceneBuilder
         var clips = EngineObject.FindObjectOfType<SoundHelper>(true);
         if (clips is not null) clips.EnemyScream = EnemySounds.Load();
         AddFinishing(wave, scene.player);
+        BossBarHud.AddTo(scene.canvas);
         return scene;
     }
 

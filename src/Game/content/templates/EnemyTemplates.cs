@@ -54,7 +54,9 @@ public static class EnemyTemplates
         trunk.offset = new Vector2(0f, 0.45f + 0.62f * k.height);
 
         var rig = HumanoidEnemyRigBuilder.Build(root, k, SortingOrder);
-        root.AddComponent<Animator>().runtimeAnimatorController = EnemyAnimations.Build(k);
+        root.AddComponent<Animator>().runtimeAnimatorController = k.variant.controller?.Invoke(k) ?? EnemyAnimations.Build(k);
+        // A giant is the whole figure scaled up, so every pose and finishing move keeps its proportions.
+        if (k.size != 1f) root.transform.localScale = new Vector3(k.size, k.size, 1f);
 
         var enemy = (Enemy)root.AddComponent(k.variant.component);
         enemy.Eye = rig.eye;
