@@ -18,6 +18,25 @@ public static class LocationKinds
             spawnPlaces = OldBridgeLayout.SpawnPlaces,
             buildProps = OldBridgeLayout.BuildProps,
         },
+        // The coast and the desert stand on the bridge's ground under their own skies until their own layouts come.
+        new LocationKind
+        {
+            number = 2,
+            name = "Crab Coast",
+            theme = BackdropTheme.CoastNight,
+            defineArt = BridgeArt.Define,
+            buildLayout = OldBridgeLayout.Build,
+            spawnPlaces = OldBridgeLayout.SpawnPlaces,
+        },
+        new LocationKind
+        {
+            number = 3,
+            name = "Desert",
+            theme = BackdropTheme.DesertDunes,
+            defineArt = BridgeArt.Define,
+            buildLayout = OldBridgeLayout.Build,
+            spawnPlaces = OldBridgeLayout.SpawnPlaces,
+        },
     };
 
     /// <summary>The location of a maps-data number, or null.</summary>

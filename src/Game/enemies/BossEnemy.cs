@@ -313,8 +313,10 @@ public sealed class BossEnemy : Enemy
         Log.Info("Жду Пиздюлей");
     }
 
+    /// <summary>Acts again; a dead boss stays still, whoever wakes it (a daze or a finishing move ending late).</summary>
     public override void WakeUp()
     {
+        if (Sdoh || isDestroyed) return;
         base.WakeUp();
         sleep = false;
     }

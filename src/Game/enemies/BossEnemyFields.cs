@@ -8,11 +8,14 @@ namespace RageReaper;
 /// <summary>
 /// A <see cref="BossEnemy"/> kind's own fields in the enemy data: goldMultiplier, chargeSpeed, nearAttack and
 /// farAttack (the "Foot" and "Eating" distances from the feet), vision, heightMark (the height, in the boss's own
-/// units above its feet, over which a player is out of its reach), unstoppable and stage.
+/// units above its feet, over which a player is out of its reach), unstoppable, stage, and the parts it carries
+/// (Horns, Shield, Weapon; the horns daze it for daze seconds).
 /// </summary>
 public static class BossEnemyFields
 {
     public const string HeightMarkName = "Hight";
+    public const string HornsPart = "Horns", ShieldPart = "Shield", WeaponPart = "Weapon";
+    private static readonly string[] Parts = { HornsPart, ShieldPart, WeaponPart };
 
     public static Action<BossEnemy> Read(DataSection r)
     {
@@ -24,6 +27,10 @@ public static class BossEnemyFields
         float mark = r.GetFloat("heightMark");
         bool unstoppable = r.GetBool("unstoppable", false);
         int stage = r.GetInt("stage", 1, 1, 9);
+        var parts = r.Has("parts") ? r.GetList("parts") : Array.Empty<string>();
+        float daze = r.GetFloat("daze", 2f);
+        foreach (string part in parts)
+            if (!Parts.Contains(part)) throw r.Error("parts", $"'{part}' is not one of {string.Join(", ", Parts)}");
         if (charge <= 0f) throw r.Error("chargeSpeed", $"{Text(charge)} must be above 0");
         if (near <= 0f || near > 10f) throw r.Error("nearAttack", $"{Text(near)} is outside 0 to 10");
         if (far < near || far > 10f) throw r.Error("farAttack", $"{Text(far)} must lie between nearAttack {Text(near)} and 10");
@@ -46,6 +53,9 @@ public static class BossEnemyFields
             height.transform.localPosition = new Vector3(0f, mark, 0f);
             boss.Hight = height.transform;
             boss.EffectTransform = boss.m_GroundCheck;
+            if (parts.Contains(HornsPart)) HornedBossParts.AddHorns(boss, daze);
+            if (parts.Contains(ShieldPart)) HornedBossParts.AddShield(boss);
+            if (parts.Contains(WeaponPart)) HornedBossParts.AddWeaponTouch(boss);
         };
     }
 

@@ -35,6 +35,9 @@ public sealed class EnemyKind
 
     /// <summary>The whole figure's scale: 1 for the standard figure, several times it for a giant.</summary>
     public float size = 1f;
+
+    /// <summary>The limb rig the kind is built on.</summary>
+    public EnemyRig rig = EnemyRig.Humanoid;
     public float build;
     public EnemyHead head;
     public Color accent;

@@ -52,6 +52,7 @@ public static class EnemyKindRecords
             height = Within(r, "height", 0.5f, 2f),
             build = Within(r, "build", 0.5f, 2f),
             size = r.Has("size") ? Within(r, "size", 0.5f, 4f) : 1f,
+            rig = r.Has("rig") ? r.GetEnum<EnemyRig>("rig") : EnemyRig.Humanoid,
             head = r.GetEnum<EnemyHead>("head"),
             accent = Colour(r, "accent"),
             eyes = Colour(r, "eyes"),

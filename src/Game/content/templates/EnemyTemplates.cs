@@ -23,9 +23,10 @@ public static class EnemyTemplates
     public static void Register(IReadOnlyList<EnemyKind> kinds)
     {
         EnemyArt.DefineShared();
+        BossArt.Define();
         foreach (var kind in kinds)
         {
-            EnemyArt.DefineKind(kind);
+            EnemyRigs.DefineArt(kind);
             var k = kind;
             Resources.RegisterTemplate(NewSpawner.TemplateFolder + k.kind, () => Build(k));
         }
@@ -53,8 +54,8 @@ public static class EnemyTemplates
         trunk.size = new Vector2(0.6f * k.build, 1.25f * k.height);
         trunk.offset = new Vector2(0f, 0.45f + 0.62f * k.height);
 
-        var rig = HumanoidEnemyRigBuilder.Build(root, k, SortingOrder);
-        root.AddComponent<Animator>().runtimeAnimatorController = k.variant.controller?.Invoke(k) ?? EnemyAnimations.Build(k);
+        var rig = EnemyRigs.Build(root, k, SortingOrder);
+        root.AddComponent<Animator>().runtimeAnimatorController = EnemyRigs.Controller(k);
         // A giant is the whole figure scaled up, so every pose and finishing move keeps its proportions.
         if (k.size != 1f) root.transform.localScale = new Vector3(k.size, k.size, 1f);
 

@@ -10,6 +10,7 @@ public static class FinishingMoves
         [OverheadCleave.Name] = OverheadCleave.Build,
         [SpinSlashKick.Name] = SpinSlashKick.Build,
         [GrabAndGut.Name] = GrabAndGut.Build,
+        [CrabCracker.Name] = CrabCracker.Build,
     };
 
     public static IEnumerable<string> names => Table.Keys;

@@ -1,0 +1,8 @@
+namespace RageReaper;
+
+/// <summary>The limb rig an enemy kind is built on.</summary>
+public enum EnemyRig
+{
+    Humanoid,
+    GiantCrab,
+}
