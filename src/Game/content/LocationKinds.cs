@@ -36,6 +36,7 @@ public static class LocationKinds
             defineArt = BridgeArt.Define,
             buildLayout = OldBridgeLayout.Build,
             spawnPlaces = OldBridgeLayout.SpawnPlaces,
+            buildProps = DesertRocks.Build,
         },
     };
 

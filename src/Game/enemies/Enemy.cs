@@ -426,7 +426,7 @@ public abstract class Enemy : Behaviour, IDestroyable
         if (_dead) return;
         _dead = true;
         var sound = SoundManager.instance;
-        if (sound.IsAlive() && SoundHelper.Instance is { } clips) sound.RandomEffect(clips.EnemyScream);
+        if (screams && sound.IsAlive() && SoundHelper.Instance is { } clips) sound.RandomEffect(clips.EnemyScream);
         dedpull?.GetBody(gameObject);
         direcionX = 0f;
         // A corpse's eyes go dark.
@@ -443,6 +443,9 @@ public abstract class Enemy : Behaviour, IDestroyable
         if (isStunned) RemoveStunLabel();
         RemoveAfterDeath();
     }
+
+    /// <summary>Whether the death is heard as a scream.</summary>
+    protected virtual bool screams => true;
 
     /// <summary>The experience a death pays: a draw between the kind's least and most.</summary>
     protected virtual int DeathExp() => Rng.Int(stat.MinExpPoint, stat.MaxExpPoint);

@@ -11,6 +11,7 @@ public static class EnemyVariants
         EnemyVariant.Of<EnemySimple>(),
         EnemyVariant.Of<Boss1Minion>(),
         EnemyVariant.Of<BossEnemy>(BossEnemyFields.Read, BossAnimations.Build),
+        EnemyVariant.Of<BossGolemDesert>(BossGolemFields.Read),
     };
 
     /// <summary>The variant of a name, or null.</summary>

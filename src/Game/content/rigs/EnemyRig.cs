@@ -5,4 +5,5 @@ public enum EnemyRig
 {
     Humanoid,
     GiantCrab,
+    SandGolem,
 }

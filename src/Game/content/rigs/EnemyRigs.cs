@@ -20,6 +20,7 @@ public static class EnemyRigs
     {
         [EnemyRig.Humanoid] = new(HumanoidEnemyRigBuilder.Build, null, EnemyArt.DefineKind, Skeletons.humanoid),
         [EnemyRig.GiantCrab] = new(GiantCrabRig.Build, GiantCrabAnimations.Build, GiantCrabArt.Define, GiantCrabRig.skeleton),
+        [EnemyRig.SandGolem] = new(SandGolemRig.Build, SandGolemAnimations.Build, SandGolemArt.Define, SandGolemRig.skeleton),
     };
 
     /// <summary>The skeleton a rig's clips key.</summary>

@@ -24,6 +24,7 @@ public static class EnemyTemplates
     {
         EnemyArt.DefineShared();
         BossArt.Define();
+        BoulderTemplate.Register();
         foreach (var kind in kinds)
         {
             EnemyRigs.DefineArt(kind);

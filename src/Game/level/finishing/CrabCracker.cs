@@ -19,28 +19,8 @@ public static class CrabCracker
 
     public static PairedMove Build(Skeleton player, Skeleton enemy) => new(Name, Distance, PlayerClip(player), EnemyClip());
 
-    private static AnimationClip PlayerClip(Skeleton p)
-    {
-        var guard = FigurePose.guard;
-        var crouch = new FigurePose(-16, -6, -45, 70, 35, 25, 55, -80, -20, -45, blade: -51);
-        var leap = new FigurePose(10, 8, 160, 40, 100, 40, 60, -90, 20, -60, hipX: 0.4f, hipY: 2.1f, blade: 170);
-        var land = new FigurePose(-10, -6, 175, 30, 110, 40, 60, -100, 10, -80, hipX: 0.75f, hipY: 2.05f, blade: 175);
-        var stab = new FigurePose(-35, -20, 40, 10, 30, 40, 70, -110, 5, -90, hipX: 0.8f, hipY: 1.9f, blade: -178);
-        var draw = new FigurePose(-5, 0, 170, 20, 110, 40, 60, -100, 10, -80, hipX: 0.78f, hipY: 2.05f, blade: 178);
-        var wrench = new FigurePose(20, 10, 60, 30, 40, 40, 50, -90, 10, -70, hipX: 0.7f, hipY: 2.0f, blade: -150);
-        var hop = new FigurePose(5, 5, 20, 50, 20, 40, 50, -70, 20, -50, hipX: 0.25f, hipY: 1.6f, blade: -60);
-        return MoveClips.Stances(Name + " Player", PlayerLength, p,
-                (0f, guard), (0.3f, crouch), (0.6f, leap), (Land, land), (FirstStab, stab), (1.35f, draw), (SecondStab, stab with { torso = -40 }),
-                (1.7f, stab with { torso = -42, hipY = 1.85f }), (Wrench, wrench), (2.25f, hop), (2.55f, crouch), (PlayerLength, guard))
-            .Event(Land, FinishingEvents.SwitchNoiseCamera, 0.2f)
-            .Event(FirstStab, FinishingEvents.SwitchNoiseCamera, 0.3f)
-            .Event(SecondStab, FinishingEvents.SwitchNoiseCamera, 0.3f)
-            .Event(Wrench, FinishingEvents.SwitchNoiseCamera, 0.3f)
-            .Event(PlayerLength, FinishingEvents.EndFinishing)
-            .HoldPlayer()
-            .BladeContact(p, PlayerLength, FirstStab, SecondStab, Wrench)
-            .Build();
-    }
+    private static AnimationClip PlayerClip(Skeleton p) =>
+        MountedStab.PlayerClip(Name + " Player", p, 2.05f, 0.75f, Land, FirstStab, SecondStab, Wrench, PlayerLength);
 
     private static AnimationClip EnemyClip()
     {

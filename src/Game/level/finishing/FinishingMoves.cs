@@ -11,6 +11,7 @@ public static class FinishingMoves
         [SpinSlashKick.Name] = SpinSlashKick.Build,
         [GrabAndGut.Name] = GrabAndGut.Build,
         [CrabCracker.Name] = CrabCracker.Build,
+        [GolemBreaker.Name] = GolemBreaker.Build,
     };
 
     public static IEnumerable<string> names => Table.Keys;

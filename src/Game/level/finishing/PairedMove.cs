@@ -22,7 +22,9 @@ public sealed record PairedMove(string name, float distanceToEnemy, AnimationCli
     {
         playerAnimator = PlayerAnimations.Parameters(name + " Player").State(StateName, playerClip).Build(),
         enemyAnimator = new ControllerBuilder(name + " Enemy").Float(EnemyAnimations.Speed).Bool(EnemyAnimations.Eating)
-            .Bool(BossAnimations.Charge).Bool(BossAnimations.Foot).State(StateName, enemyClip).Build(),
+            .Bool(BossAnimations.Charge).Bool(BossAnimations.Foot)
+            .Bool(SandGolemAnimations.BoulderAttack).Bool(SandGolemAnimations.FarAttack).Bool(SandGolemAnimations.NearAttack)
+            .State(StateName, enemyClip).Build(),
         distanceToEnemy = distanceToEnemy,
         enemyTypes = kinds,
     };
