@@ -39,7 +39,7 @@ public static class GameSetup
         var language = DataFile.Read(Path.Combine(dataFolder, Language.DataFile));
         var links = DataFile.Read(Path.Combine(dataFolder, MenuLinks.DataFile));
         var finishingSets = FinishingSets.Build(Path.Combine(dataFolder, FinishingSets.DataFile), Skeletons.reaper,
-            kind => Skeletons.Of(enemies.kinds.FirstOrDefault(k => k.kind == kind)?.rig ?? EnemyRigShape.Humanoid));
+            kind => EnemyRigs.SkeletonOf(enemies.kinds.FirstOrDefault(k => k.kind == kind)?.rig ?? EnemyRig.Humanoid));
 
         Resources.Register(SaveController.GameDataResource, () => new TextAsset(SaveController.GameDataResource, gameData));
         foreach (var record in itemRecords)
