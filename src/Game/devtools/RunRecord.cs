@@ -106,8 +106,6 @@ public static class RunRecord
         finishingMoveNames.Clear();
         weaponStages.Clear();
         lowestHealth = null;
-        bossesKilled = 0;
-        bossHealthLowest = null;
         _startedAt = Time.realtimeSinceStartupAsDouble;
     }
 
