@@ -8,7 +8,8 @@ namespace RageReaper;
 /// the game's controls: it walks to the nearest enemy (a stunned one first, for a finishing move), holds attack
 /// while in reach so the combo runs, lets go after the third blow to time the next, turns by walking, jumps over
 /// trouble (enemies close on both sides, or no progress), casts a ready spell into a crowd in front and drinks a
-/// potion when health runs low. It allocates nothing per frame.
+/// potion when health runs low. The level's panels it leaves through their buttons (<see cref="AutoPlayerPanelPilot"/>).
+/// It allocates nothing per frame of play.
 /// </summary>
 public sealed class AutoPlayerBrain
 {
@@ -42,6 +43,7 @@ public sealed class AutoPlayerBrain
     public float stuckSeconds = 1f;
 
     private readonly BattleSight _sight = new();
+    private readonly AutoPlayerPanelPilot _panels = new();
     private ActionTap _jump = new(GameAction.Jump);
     private ActionTap _potion = new(GameAction.Potion);
     private readonly ActionTap[] _spells = { new(GameAction.WeaponSpecial), new(GameAction.Spell1), new(GameAction.Spell2) };
@@ -60,7 +62,7 @@ public sealed class AutoPlayerBrain
     {
         bool seen = _sight.Look();
         if (_sight.newScene) Forget();
-        if (!seen || !_sight.playing || _sight.finishing)
+        if (_panels.Steer() || !seen || !_sight.playing || _sight.finishing)
         {
             Drive(0f, false, false, -1, false);
             _retime = 0;

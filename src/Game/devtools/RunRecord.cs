@@ -5,7 +5,7 @@ namespace RageReaper;
 /// <summary>
 /// How the latest level run went, for the run report and the soak: its result ("completed", the game-over text or
 /// "running"), when the result came in real seconds from the level's start, and how many finishing moves it saw.
-/// A new level scene starts a new record.
+/// A new level scene starts a new record; the maps completed and the panels shown are kept for the whole run.
 /// </summary>
 public static class RunRecord
 {
@@ -13,6 +13,14 @@ public static class RunRecord
     public const string Completed = "completed";
 
     private static double _startedAt;
+    private static readonly List<int> CompletedMaps = new();
+    private static readonly List<string> ShownPanels = new();
+
+    /// <summary>The numbers of the maps completed in this run, in the order first completed.</summary>
+    public static IReadOnlyList<int> mapsCompleted => CompletedMaps;
+
+    /// <summary>The panels that have been open in this run, by object name, in the order first shown.</summary>
+    public static IReadOnlyList<string> panelsShown => ShownPanels;
 
     public static string result { get; private set; } = Running;
 
@@ -32,6 +40,7 @@ public static class RunRecord
         resultSeconds = null;
         finishingMoves = 0;
         lowestHealth = null;
+        ResetRun();
     }
 
     public static bool finished => result != Running;
@@ -55,6 +64,23 @@ public static class RunRecord
     }
 
     public static void CountFinishingMove() => finishingMoves++;
+
+    public static void CompleteMap(int number)
+    {
+        if (!CompletedMaps.Contains(number)) CompletedMaps.Add(number);
+    }
+
+    public static void SeePanel(string name)
+    {
+        if (!ShownPanels.Contains(name)) ShownPanels.Add(name);
+    }
+
+    /// <summary>Forgets the whole run: no map completed, no panel shown.</summary>
+    public static void ResetRun()
+    {
+        CompletedMaps.Clear();
+        ShownPanels.Clear();
+    }
 
     public static void SeeHealth(float health)
     {

@@ -20,6 +20,8 @@ public static class RunReportFields
         report.Add("experienceEarned", () => Map.expOnMap);
         report.Add("enemiesAlive", () => Battleground.Child);
         report.Add("enemiesToSpawn", () => NewSpawnerController.AllCurrentEnemies);
+        report.Add("mapsCompleted", () => RunRecord.mapsCompleted);
+        report.Add("panelsShown", () => RunRecord.panelsShown);
         report.Add("liveObjects", () => SceneManager.GetActiveScene().CountObjects());
     }
 }

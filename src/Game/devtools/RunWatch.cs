@@ -4,7 +4,8 @@ namespace RageReaper;
 
 /// <summary>
 /// Watches a level run for its <see cref="RunRecord"/>: the level-completed and game-over announcements, and every
-/// finishing move that starts, and the player's lowest health. One is added to every loaded scene that holds a level run.
+/// finishing move that starts, the player's lowest health, the maps completed and the HUD's panels as they open.
+/// One is added to every loaded scene that holds a level run.
 /// </summary>
 public sealed class RunWatch : Behaviour
 {
@@ -50,9 +51,30 @@ public sealed class RunWatch : Behaviour
         bool finishing = FinishingSystem.globalEpic;
         if (finishing && !_finishing) RunRecord.CountFinishingMove();
         _finishing = finishing;
+        SeePanels();
     }
 
-    private static void OnLevelCompleted() => RunRecord.Finish(RunRecord.Completed);
+    private static void SeePanels()
+    {
+        var ui = UI.instance;
+        if (!ui.IsAlive()) return;
+        See(ui.panelLevelCompleted);
+        See(ui.panelGameOver);
+        See(ui.panelEndlessLevelOver);
+        See(ui.panelPause);
+    }
+
+    private static void See(GameObject? panel)
+    {
+        if (panel is not null && panel.activeSelf) RunRecord.SeePanel(panel.name);
+    }
+
+    private static void OnLevelCompleted()
+    {
+        RunRecord.Finish(RunRecord.Completed);
+        var map = Map.instance;
+        if (map.IsAlive() && !map.isInfinity) RunRecord.CompleteMap(map.GetMapIndex() + 1);
+    }
 
     private static void OnGameOver(string message) => RunRecord.Finish(message);
 }

@@ -251,6 +251,9 @@ public sealed partial class Player : Behaviour
         if (!grounded || animator is null) return;
         int playing = animator.GetCurrentAnimatorStateInfo(0).shortNameHash;
         if (playing == weaponSpellHash || playing == Spell1Hash || playing == Spell2Hash) return;
+        // The cast cuts the running clip short, so what it held (pinned, untouchable) is let go as its end would have.
+        Freeze(0);
+        AbsoluteImmunity(0);
         animator.Play(hit, 0);
         UI.Coldown(hit);
     }

@@ -14,8 +14,11 @@ public sealed class UpgradeSystem : Behaviour
     /// <summary>Experience collected toward the next level; stored under "exp".</summary>
     public static int exp;
 
+    /// <summary>The experience step a level scene starts with; the upgrade panel sets its own when it is created.</summary>
+    public const int DefaultExpToNextLevel = 100;
+
     /// <summary>The experience step in effect.</summary>
-    public static int expCurrent;
+    public static int expCurrent = DefaultExpToNextLevel;
 
     /// <summary>Levels gained within the running experience award.</summary>
     public static int countNewLevels;
@@ -24,7 +27,7 @@ public sealed class UpgradeSystem : Behaviour
     internal static void ResetStatics()
     {
         exp = 0;
-        expCurrent = 0;
+        expCurrent = DefaultExpToNextLevel;
         countNewLevels = 0;
     }
 
@@ -37,4 +40,33 @@ public sealed class UpgradeSystem : Behaviour
 
     /// <summary>The experience needed to leave the current level.</summary>
     public static int GetNeedExpToLevelUp() => level * expCurrent;
+
+    /// <summary>
+    /// Adds a level run's experience (and the map's first-completion bonus) and raises the level as often as it
+    /// allows: leaving level L takes more than L steps of experience; what is left over stays.
+    /// </summary>
+    public static void AddExp(int expValue)
+    {
+        exp += expValue;
+        if (!Map.isFinished)
+        {
+            exp += Map.bonus_exp;
+            Log.Info(Map.bonus_exp.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        if (expCurrent <= 0)
+        {
+            // A step of zero would never let the loop end; the experience stays collected for a sound step.
+            Log.Error($"UpgradeSystem.AddExp: the experience step is {expCurrent}; no level is raised.");
+            return;
+        }
+        int current = level;
+        while (exp > current * expCurrent)
+        {
+            exp -= current * expCurrent;
+            current++;
+            level = current;
+            countNewLevels++;
+        }
+        countNewLevels = 0;
+    }
 }

@@ -40,7 +40,7 @@ public sealed class DesktopControls : Behaviour
         {
             bool pressed = GameControls.WasPressed(action), released = GameControls.WasReleased(action);
             if (!pressed && !released) continue;
-            var target = GameObject.Find(control);
+            var target = GameObject.Find(Control(action, control));
             if (target is null) continue;
             if (target.GetComponent<HoldButton>() is { } hold)
             {
@@ -53,6 +53,10 @@ public sealed class DesktopControls : Behaviour
             }
         }
     }
+
+    /// <summary>Pause pressed again in the open pause panel presses its resume button.</summary>
+    private static string Control(GameAction action, string control) =>
+        action == GameAction.Pause && UI.instance.IsAlive() && UI.instance.isPaused ? PanelPause.ResumeButton : control;
 
     private void DriveStick(float axis)
     {

@@ -132,10 +132,12 @@ public sealed class AutoPlayerBrainTests : GameTest, IDisposable
     [Fact]
     public void Low_health_with_a_potion_left_and_its_button_ready_drinks_one()
     {
-        var button = RectTransform.Create(BattleSight.PotionButton, GameObject.Find(MapHud.HudName)!.transform).gameObject.AddComponent<Button>();
+        // The map's own potion button, made live as it is for a player who carries potions.
+        var button = GameObject.Find(BattleSight.PotionButton)!.GetComponent<Button>()!;
         var brain = new AutoPlayerBrain();
         FrameLoop.sampleInput = brain.Think;
         _player.GetEquipment()!.bottle.count = 2;
+        button.interactable = true;
         _player.currentHealthPoints = _player.stats!.healtPoint * 0.2f;
 
         var seen = Watch(3);

@@ -261,4 +261,20 @@ public class PlayerControllerTests : PlayerScene
         Assert.Equal("Idle", State(player, "Idle", RageReaper.Player.WeaponSpellState));
         Assert.Equal(1, cooldowns.calls);
     }
+
+    [Fact]
+    public void A_special_attack_that_cuts_a_dash_short_leaves_the_body_solid_and_free()
+    {
+        var player = Spawn();
+        host.Step(2);
+        // What the dash holds from its first tenth of a second until its end.
+        player.Freeze(1);
+        player.AbsoluteImmunity(1);
+
+        player.SpecialHit(RageReaper.Player.WeaponSpellState);
+        host.Step();
+
+        Assert.All(player.GetComponents<Collider2D>(), c => Assert.True(c.enabled));
+        Assert.Equal(RigidbodyConstraints2D.FreezeRotation, player.GetComponent<Rigidbody2D>()!.constraints);
+    }
 }

@@ -1,0 +1,90 @@
+using System.Numerics;
+using RageReaper.Engine.Core;
+using RageReaper.Engine.Input;
+using RageReaper.Engine.UI.Canvases;
+using RageReaper.Engine.UI.Controls;
+
+namespace RageReaper;
+
+/// <summary>
+/// The autoplay player's hand on the level's panels: once a panel has been on screen a moment it clicks the way a
+/// player goes on, with a pointer on the real button: back to the maps after a win or an endless run, the level
+/// again after a loss, and on with the game from a pause it did not ask for.
+/// </summary>
+public sealed class AutoPlayerPanelPilot
+{
+    /// <summary>The pointer the pilot clicks with, apart from the mouse and the fingers on the stick.</summary>
+    public const int PointerId = 9;
+
+    /// <summary>Real seconds a panel is left on screen before its button is clicked.</summary>
+    public float readSeconds = 1.5f;
+
+    private GameObject? _panel;
+    private float _shownAt;
+    private int _clickFrame;
+    private Vector2 _clickAt;
+
+    /// <summary>Steers this frame; true while a panel holds the screen, so the fight's controls stay let go.</summary>
+    public bool Steer()
+    {
+        if (_clickFrame > 0) return Click();
+        var (panel, button) = Choose();
+        if (panel is null)
+        {
+            _panel = null;
+            return false;
+        }
+        if (panel != _panel)
+        {
+            _panel = panel;
+            _shownAt = Time.unscaledTime;
+        }
+        if (button is null || !button.IsInteractable() || Time.unscaledTime - _shownAt < readSeconds) return true;
+        var rect = button.rectTransform.GetScreenRect();
+        _clickAt = RectTransformUtility.ScreenToWindow(rect.center);
+        _clickFrame = 1;
+        return Click();
+    }
+
+    /// <summary>Down, up, then the finger lifted away: one click over three frames.</summary>
+    private bool Click()
+    {
+        switch (_clickFrame++)
+        {
+            case 1:
+                InputSystem.SetPointer(PointerId, _clickAt, true);
+                break;
+            case 2:
+                InputSystem.SetPointer(PointerId, _clickAt, false);
+                break;
+            default:
+                InputSystem.RemovePointer(PointerId);
+                _clickFrame = 0;
+                // The same panel is not clicked again; a scene that stays (no menu to go to) keeps its panel.
+                _shownAt = float.MaxValue;
+                break;
+        }
+        return true;
+    }
+
+    /// <summary>The open panel and the button a player would press on it.</summary>
+    private static (GameObject? panel, Button? button) Choose()
+    {
+        var ui = UI.instance;
+        if (!ui.IsAlive()) return (null, null);
+        if (Open(ui.panelLevelCompleted) is { } won) return (won, ButtonOn(won, MapHud.MapsButton));
+        if (Open(ui.panelEndlessLevelOver) is { } ended) return (ended, ButtonOn(ended, MapHud.MapsButton));
+        if (Open(ui.panelGameOver) is { } lost) return (lost, ButtonOn(lost, MapHud.RestartButton));
+        if (Open(ui.panelPause) is { } paused && ui.isPaused) return (paused, ButtonOn(paused, PanelPause.ResumeButton));
+        return (null, null);
+    }
+
+    private static GameObject? Open(GameObject? panel) => panel is not null && panel.activeInHierarchy ? panel : null;
+
+    private static Button? ButtonOn(GameObject panel, string name)
+    {
+        foreach (var button in panel.GetComponentsInChildren<Button>())
+            if (button.gameObject.name == name) return button;
+        return null;
+    }
+}
