@@ -37,6 +37,7 @@ public static class GameSetup
         var enemies = EnemySetup.Read(dataFolder, maps);
         var language = DataFile.Read(Path.Combine(dataFolder, Language.DataFile));
         var links = DataFile.Read(Path.Combine(dataFolder, MenuLinks.DataFile));
+        var upgrades = UpgradeSettings.Read(Path.Combine(dataFolder, UpgradeSettings.DataFile));
         var finishingSets = FinishingSets.Build(Path.Combine(dataFolder, FinishingSets.DataFile), Skeletons.reaper, Skeletons.humanoid);
 
         Resources.Register(SaveController.GameDataResource, () => new TextAsset(SaveController.GameDataResource, gameData));
@@ -54,6 +55,7 @@ public static class GameSetup
             itemRecords.Select(r => LoadItem(r.name)!).ToArray(),
             itemRecords.Where(ItemRecords.IsForSale).Select(r => LoadItem(r.name)!).ToArray()));
         Resources.Register(EquipmentPresetResource, () => EquipmentRecords.Build(presetRecord, LoadItem));
+        Resources.Register(UpgradeSettings.Resource, () => upgrades);
 
         Language.Load(language);
         GameControls.Install();

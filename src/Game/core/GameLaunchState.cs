@@ -46,6 +46,7 @@ public static class GameLaunchState
         UI.ResetStatics();
         AutoPlayer.ResetStatics();
         RunRecord.ResetStatics();
+        SpendingRecord.ResetStatics();
         AutoPlayerMenuPilot.ResetStatics();
         MenuSettings.ResetStatics();
         MainMenu.ResetStatics();

@@ -32,6 +32,7 @@ public static class GameScenes
                 MenuSettings.EnsureApplied();
                 var scene = EnemySceneBuilder.AddTo(StoryMapBuilder.Build(map, DeveloperKeys.enabled));
                 LevelExtras.AddTo(scene.canvas);
+                UpgradePanel.AddTo(scene.canvas);
             });
         }
     }
