@@ -91,6 +91,7 @@ public static class GameSetup
         PanelArt.Define();
         PlayerArt.Define();
         WeaponKinds.DefineArt();
+        ItemIconArt.Define();
         LocationKinds.DefineArt();
         FightArt.Define();
     }

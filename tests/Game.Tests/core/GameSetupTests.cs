@@ -126,12 +126,12 @@ public class GameSetupTests : GameTest
         "runtimeAnimator = Animators/Sword1, Animators/Sword2, Animators/Sword4", "runtimeAnimator", "Animators/Sword4")]
     [InlineData("SoundEffect = Sounds/Sword Swing 1, Sounds/Sword Swing 2, Sounds/Sword Swing 3",
         "SoundEffect = Sounds/Sword Swing 1, Sounds/Sword Swing 2, Sounds/Sword Swing 9", "SoundEffect", "Sounds/Sword Swing 9")]
-    [InlineData("unbuilt = iconItem, WeaponSpellClip, Weaponspell, WeaponSpellMainSound",
-        "unbuilt = WeaponSpellClip, Weaponspell, WeaponSpellMainSound", "iconItem", "Sprites/Icons/Sword")]
+    [InlineData("unbuilt = WeaponSpellClip, Weaponspell, WeaponSpellMainSound",
+        "unbuilt = Weaponspell, WeaponSpellMainSound", "WeaponSpellClip", "Clips/Sword Spell")]
     public void A_path_that_names_no_resource_stops_start_up_with_its_file_line_and_field(string line, string replacement, string field, string path)
     {
         string folder = CopyWithItemsLine(line, replacement);
-        int at = LineOf(folder, field == "iconItem" ? "iconItem = Sprites/Icons/Sword" : replacement);
+        int at = LineOf(folder, field == "WeaponSpellClip" ? "WeaponSpellClip = Clips/Sword Spell" : replacement);
 
         var error = Assert.Throws<Engine.Hosting.GameSetupException>(() => GameSetup.Register(folder));
 
@@ -161,7 +161,8 @@ public class GameSetupTests : GameTest
 
         var lines = error.Message.Split('\n');
         Assert.Equal($"{lines.Length - 1} resource paths in the data files name nothing:", lines[0]);
-        Assert.Equal(4, lines.Length - 1);
+        // Its icon is drawn; its sound, object and clip are not made yet.
+        Assert.Equal(3, lines.Length - 1);
         Assert.All(lines.Skip(1), l => Assert.Contains("items.txt, line ", l));
         Assert.Contains(lines, l => l.Contains("field 'spell': 'Spells/ShadowThorns'"));
         Directory.Delete(folder, true);
@@ -170,7 +171,7 @@ public class GameSetupTests : GameTest
     [Theory]
     [InlineData("unbuilt = all", "unbuilt = icon", "'icon' is not a resource field of [Shovel]")]
     [InlineData("unbuilt = all", "unbuilt = all, iconItem", "'all' is not a resource field of [Shovel]")]
-    [InlineData("unbuilt = iconItem, SoundEffect", "unbuilt = iconItem, spell", "'spell' is not a resource field of [Elixir]")]
+    [InlineData("unbuilt = SoundEffect", "unbuilt = SoundEffect, spell", "'spell' is not a resource field of [Elixir]")]
     public void An_unbuilt_mark_must_name_fields_of_its_record(string line, string replacement, string problem)
     {
         string folder = CopyWithItemsLine(line, replacement);
@@ -183,12 +184,15 @@ public class GameSetupTests : GameTest
     }
 
     [Fact]
-    public void Items_with_anything_unbuilt_stay_out_of_the_shop_but_keep_their_assets_for_saves()
+    public void Items_with_their_look_or_fighting_parts_unbuilt_stay_out_of_the_shop_but_keep_their_assets_for_saves()
     {
         GameSetup.Register();
         var catalogue = Resources.Load<ItemCatalogue>(GameSetup.ItemCatalogueResource)!;
 
-        Assert.Empty(catalogue.forSale);
+        // The Sword lacks only its special and a sound, the Elixir its sound; the spells are not built at all.
+        Assert.Contains(GameSetup.LoadItem("Sword"), catalogue.forSale);
+        Assert.Contains(GameSetup.LoadItem("Elixir"), catalogue.forSale);
+        Assert.DoesNotContain(GameSetup.LoadItem("Shadow Attack"), catalogue.forSale);
         Assert.Equal(8, catalogue.items.Count);
         Assert.NotNull(GameSetup.LoadItem("Shadow Attack"));
     }
