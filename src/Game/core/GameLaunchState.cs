@@ -48,6 +48,7 @@ public static class GameLaunchState
         RunRecord.ResetStatics();
         SpendingRecord.ResetStatics();
         AutoPlayerMenuPilot.ResetStatics();
+        AutoPlayerShopPilot.ResetStatics();
         MenuSettings.ResetStatics();
         MainMenu.ResetStatics();
         ManagerPanelMaps.ResetStatics();

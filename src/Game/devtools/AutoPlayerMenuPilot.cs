@@ -34,6 +34,7 @@ public static class AutoPlayerMenuPilot
         {
             _scene = scene.name;
             _holding = null;
+            AutoPlayerShopPilot.NewVisit();
             _nextAt = now + PauseSeconds;
         }
         if (scene.name != MainMenu.SceneName || scene.FindSystem<PointerRouter>() is not { } router) return;
@@ -63,6 +64,7 @@ public static class AutoPlayerMenuPilot
     private static Selectable? Choose(IReadOnlyList<Selectable> reachable)
     {
         if (Named(reachable, MenuScene.StartButton) is { } start) return start;
+        if (AutoPlayerShopPilot.Choose(reachable) is { } shopping) return shopping;
         var maps = ManagerPanelMaps.instance;
         if (maps.IsAlive() && maps.isActiveAndEnabled)
         {

@@ -8,6 +8,8 @@ namespace RageReaper;
 public sealed class BottleBuyHandler : Behaviour
 {
     public Text? countText;
+    public Engine.UI.Controls.Button? plusButton;
+    public Engine.UI.Controls.Button? minusButton;
 
     [NonSerialized] private string _txtCountBottle = "";
 
@@ -34,6 +36,13 @@ public sealed class BottleBuyHandler : Behaviour
     internal static void ResetStatics()
     {
         buyHandlers = new List<BottleBuyHandler>();
+    }
+
+    protected override void Awake()
+    {
+        // Bound here rather than on the template, so each copy's buttons change that copy's count.
+        plusButton?.onClick.AddListener(AddBottle);
+        minusButton?.onClick.AddListener(SubBottle);
     }
 
     protected override void Start()

@@ -185,10 +185,8 @@ public static class ShopPanel
     {
         var rect = RectTransform.Create("Panel Buy Bottle", templates).Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -78), new(230, 56));
         var chooser = rect.gameObject.AddComponent<BottleBuyHandler>();
-        var minus = MenuWidgets.TextButton(rect.transform, MinusButton, "-", new(-80, 0), new(66, 56), 44);
-        minus.onClick.AddListener(chooser.SubBottle);
-        var plus = MenuWidgets.TextButton(rect.transform, PlusButton, "+", new(80, 0), new(66, 56), 44);
-        plus.onClick.AddListener(chooser.AddBottle);
+        chooser.minusButton = MenuWidgets.TextButton(rect.transform, MinusButton, "-", new(-80, 0), new(66, 56), 44);
+        chooser.plusButton = MenuWidgets.TextButton(rect.transform, PlusButton, "+", new(80, 0), new(66, 56), 44);
         chooser.countText = MenuWidgets.Label(Place(rect, "Count", Vector2.Zero, new(90, 56)), "1", 40, 90);
         chooser.countText.color = Color.white;
         return rect.gameObject;
