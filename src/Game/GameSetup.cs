@@ -38,6 +38,7 @@ public static class GameSetup
         var language = DataFile.Read(Path.Combine(dataFolder, Language.DataFile));
         var links = DataFile.Read(Path.Combine(dataFolder, MenuLinks.DataFile));
         var upgrades = UpgradeSettings.Read(Path.Combine(dataFolder, UpgradeSettings.DataFile));
+        var bloodColors = ColorBloodHolder.Read(Path.Combine(dataFolder, ColorBloodHolder.DataFile));
         var finishingSets = FinishingSets.Build(Path.Combine(dataFolder, FinishingSets.DataFile), Skeletons.reaper, Skeletons.humanoid);
 
         Resources.Register(SaveController.GameDataResource, () => new TextAsset(SaveController.GameDataResource, gameData));
@@ -56,6 +57,7 @@ public static class GameSetup
             itemRecords.Where(ItemRecords.IsForSale).Select(r => LoadItem(r.name)!).ToArray()));
         Resources.Register(EquipmentPresetResource, () => EquipmentRecords.Build(presetRecord, LoadItem));
         Resources.Register(UpgradeSettings.Resource, () => upgrades);
+        Resources.Register(ColorBloodHolder.Resource, () => bloodColors);
 
         Language.Load(language);
         GameControls.Install();
@@ -66,6 +68,7 @@ public static class GameSetup
         PlayerAnimations.Register();
         WeaponKinds.Register();
         EnemySetup.Register(enemies);
+        BloodColorPanel.Register();
         EnemySceneBuilder.finishingSets = finishingSets;
         GameScenes.Register(maps);
         CheckResourcePaths(itemRecords);

@@ -47,6 +47,7 @@ public static class GameLaunchState
         AutoPlayer.ResetStatics();
         RunRecord.ResetStatics();
         SpendingRecord.ResetStatics();
+        PanelChangeColorBlood.ResetStatics();
         AutoPlayerMenuPilot.ResetStatics();
         AutoPlayerShopPilot.ResetStatics();
         MenuSettings.ResetStatics();

@@ -64,6 +64,7 @@ public static class AutoPlayerMenuPilot
     private static Selectable? Choose(IReadOnlyList<Selectable> reachable)
     {
         if (Named(reachable, MenuScene.StartButton) is { } start) return start;
+        if (AutoPlayerBloodPilot.Choose(reachable) is { } colour) return colour;
         if (AutoPlayerShopPilot.Choose(reachable) is { } shopping) return shopping;
         var maps = ManagerPanelMaps.instance;
         if (maps.IsAlive() && maps.isActiveAndEnabled)

@@ -26,6 +26,7 @@ public static class RunReportFields
         report.Add("itemsBoughtNames", () => SpendingRecord.itemsBought);
         report.Add("learningPointsSpent", () => SpendingRecord.learningPointsSpent);
         report.Add("playerLevel", () => UpgradeSystem.level);
+        report.Add("bloodColor", () => PanelChangeColorBlood.lastChosenSet);
         report.Add("liveObjects", () => SceneManager.GetActiveScene().CountObjects());
     }
 }

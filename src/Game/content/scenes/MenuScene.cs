@@ -134,6 +134,7 @@ public static class MenuScene
         var quit = MenuWidgets.TextButton(panel.transform, QuitButton, "Quit", new(0, -250), new(560, 120), 60);
         quit.onClick.AddListener(menu.Quit);
 
+        BloodColorPanel.AddOpenButton(panel.transform);
         var policy = panel.gameObject.AddComponent<PrivacyPolicy>();
         var bottom = new Vector2(0.5f, 0f);
         MenuWidgets.TextButton(panel.transform, "Btn Privacy Policy", "Privacy Policy", new(-520, 80), new(460, 90), 36, bottom).onClick.AddListener(policy.OpenPrivacyPolicy);
