@@ -24,7 +24,9 @@ public class AutoPlayerMenuPilotTests : GameTest
             FrameLoop.sampleInput = null;
         }
 
-        Assert.Equal(new[] { MenuScene.StartButton, MenuScene.PlayButton, "map3" }, AutoPlayerMenuPilot.pressed);
+        // On the way it tries a blood colour once; with no coins and an easy map it skips the shop.
+        Assert.Equal(new[] { MenuScene.StartButton, BloodColorPanel.OpenButton, BloodColorPanel.SetButton + " " + PanelChangeColorBlood.lastChosenSet,
+            MenuScene.PlayButton, "map3" }, AutoPlayerMenuPilot.pressed);
         Assert.Equal(new[] { GameScenes.Startup, MainMenu.SceneName, "map3" }, SceneVisits.names);
     }
 
