@@ -25,6 +25,9 @@ public sealed class PanelChangeColorBlood : Behaviour
     public GameObject? btnSelectColor;
     public Transform? btnGroup;
 
+    /// <summary>Closes the panel without a choice.</summary>
+    public Button? btnClose;
+
     [NonSerialized] public float originTimeScale;
     [NonSerialized] public float originFixedDeltaTime;
     [NonSerialized] private bool _started;
@@ -46,6 +49,7 @@ public sealed class PanelChangeColorBlood : Behaviour
         _started = true;
         Time.timeScale /= SlowDown;
         Time.fixedDeltaTime /= SlowDown;
+        btnClose?.onClick.AddListener(Close);
         if (colorBlood is null || btnSelectColor is null || btnGroup is null) return;
         for (int i = 0; i < colorBlood.colorSets.Count; i++)
         {

@@ -57,7 +57,7 @@ public static class BloodColorPanel
         panel.btnSelectColor = SetButtonTemplate(root.transform);
         foreach (string name in EffectTemplates.SimpleBlood.Concat(EffectTemplates.BurstBlood).Concat(EffectTemplates.FlowingBlood))
             if (EffectTemplates.Load(name).GetComponent<ParticleSystem>() is { } blood) panel.bloods.Add(blood);
-        MenuWidgets.TextButton(window.transform, CloseButton, "Close", new(0, -200), new(360, 100), 48).onClick.AddListener(panel.Close);
+        panel.btnClose = MenuWidgets.TextButton(window.transform, CloseButton, "Close", new(0, -200), new(360, 100), 48);
         return root.gameObject;
     }
 
