@@ -195,6 +195,9 @@ public sealed class ShopManager : Behaviour
             var chooser = Instantiate(panelBuyBottle, slot.transform).GetComponent<BottleBuyHandler>()!;
             chooser.bottle = bottle;
             chooser.sirh = slot;
+            // A potion is bought again and again by the count: no lock over it.
+            slot.lockMark?.SetActive(false);
+            slot.lockMark = null;
         }
         else if (item is Items.Weapon weapon && weaponProgress is not null)
         {

@@ -2,6 +2,8 @@ using System.Numerics;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Mathematics;
 using RageReaper.Engine.Particles;
+using RageReaper.Engine.Rendering;
+using RageReaper.Engine.Rendering.Shapes;
 using RageReaper.Engine.Services;
 using RageReaper.Engine.UI.Canvases;
 using RageReaper.Engine.UI.Controls;
@@ -19,7 +21,15 @@ public static class BloodColorPanel
     public const string TemplateName = "Panel Change Color Blood";
     public const string OpenButton = "Btn Blood Color", SetButton = "Btn Color", CloseButton = "Btn Close";
 
-    public static void Register() => Resources.RegisterTemplate(TemplateName, Build);
+    /// <summary>A plain white disc the set's first colour tints.</summary>
+    public const string SwatchSprite = "Icons/Swatch";
+
+    public static void Register()
+    {
+        if (!SpriteLibrary.Contains(SwatchSprite))
+            SpriteLibrary.Define(SwatchSprite, new Vector2(1f), new Vector2(0.5f), c => c.Fill(Shape.Circle(Vector2.Zero, 0.48f), Color.white), 100f);
+        Resources.RegisterTemplate(TemplateName, Build);
+    }
 
     /// <summary>Opens a fresh panel over the given canvas.</summary>
     public static PanelChangeColorBlood? Open(Transform canvas)
@@ -68,7 +78,7 @@ public static class BloodColorPanel
         rect.gameObject.AddComponent<Engine.UI.Images.Image>().color = new Color(1f, 1f, 1f, 0.01f);
         rect.gameObject.AddComponent<Button>();
         MenuWidgets.Picture(RectTransform.Create("Frame", rect.transform).Stretch(), PanelArt.roundButton, Color.white);
-        MenuWidgets.Picture(RectTransform.Create("Swatch", rect.transform).Stretch(34, 34, 34, 34), PanelArt.roundButton, Color.white);
+        MenuWidgets.Picture(RectTransform.Create("Swatch", rect.transform).Stretch(30, 30, 30, 30), SwatchSprite, Color.white);
         rect.gameObject.SetActive(false);
         return rect.gameObject;
     }
