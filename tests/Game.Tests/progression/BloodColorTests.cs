@@ -93,6 +93,26 @@ public sealed class BloodColorTests : GameTest
     }
 
     [Fact]
+    public void In_a_level_the_HUD_button_opens_the_panel_and_blood_already_in_the_pool_takes_the_new_colours()
+    {
+        host.Load("map1");
+        GameObject.Find(EnemySceneBuilder.SpawnersName)!.SetActive(false);
+        host.Step(3);
+        Blood.instance!.Spawn(null, System.Numerics.Vector3.Zero);
+        host.Step();
+        var live = EngineObject.FindObjectsOfType<ParticleSystem>(true).First(p => p.gameObject.name.StartsWith("Blood Simple", StringComparison.Ordinal));
+        var voidColours = Resources.Load<ColorBloodHolder>(ColorBloodHolder.Resource)!.colorSets.Single(s => s.name == "Void").colors;
+
+        GameObject.Find(UI.ColorBloodButton)!.GetComponent<Button>()!.Press();
+        host.Step(2);
+        var panel = EngineObject.FindObjectOfType<PanelChangeColorBlood>()!;
+        SetButton(panel, "Void").Press();
+
+        Assert.Contains(live.main.startColor.colorMin, voidColours);
+        Assert.Contains(live.main.startColor.colorMax, voidColours);
+    }
+
+    [Fact]
     public void A_set_without_two_different_colours_is_refused_by_the_data()
     {
         string path = Path.Combine(Path.GetTempPath(), "t18-blood-" + Guid.NewGuid() + ".txt");

@@ -38,6 +38,19 @@ public static class BloodColorPanel
         return template is null ? null : EngineObject.Instantiate(template, canvas).GetComponent<PanelChangeColorBlood>();
     }
 
+    /// <summary>
+    /// The level's way to the panel: the HUD's blood button under the clock (the HUD hides it once play starts) and
+    /// the template the HUD opens.
+    /// </summary>
+    public static void AddToHud(Canvas canvas)
+    {
+        var ui = canvas.GetComponent<UI>();
+        var hud = canvas.transform.Find(MapHud.HudName);
+        if (ui is null || hud is null) return;
+        ui.panelChangeColorBlood = Resources.Load<GameObject>(TemplateName);
+        MenuWidgets.TextButton(hud, UI.ColorBloodButton, "Blood Color", new(0, -150), new(360, 90), 40, new(0.5f, 1f)).onClick.AddListener(ui.ShowPanelChangeColorBlood);
+    }
+
     /// <summary>The main menu's button that opens the panel, in its top left corner.</summary>
     public static void AddOpenButton(Transform mainPanel)
     {

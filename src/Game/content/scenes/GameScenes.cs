@@ -33,6 +33,7 @@ public static class GameScenes
                 var scene = EnemySceneBuilder.AddTo(StoryMapBuilder.Build(map, DeveloperKeys.enabled));
                 LevelExtras.AddTo(scene.canvas);
                 UpgradePanel.AddTo(scene.canvas);
+                BloodColorPanel.AddToHud(scene.canvas);
             });
         }
     }
