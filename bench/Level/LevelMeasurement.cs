@@ -5,7 +5,8 @@ namespace RageReaper.Bench.Level;
 /// <summary>
 /// Whole-game frames headless, with the autoplay player fighting on map 1: the real level from its start to its
 /// result on a few seeds (frame time, bytes per frame, allocations in frames without spawns or deaths, collections),
-/// then staged fights of 10 enemies over a full body pile, 10, 50 and 200 enemies, and 40 bodies turned to ragdolls
+/// then staged fights of 10 enemies over a full body pile, 10, 10 of the widest mix of kinds (rangers shooting, burning
+/// kinds, armoured swings, charges), 50, 200 and 400 enemies, and 40 bodies turned to ragdolls
 /// at once. Arguments: the number of seeds for the whole level (3), then which part to run: all, whole, fights or
 /// ragdolls (all).
 /// </summary>
@@ -16,7 +17,14 @@ public sealed class LevelMeasurement : IMeasurement
 
     public string name => "level";
 
-    public string description => "map 1 played by the bot headless: whole level, 10/50/200 enemies fighting, 40 fresh ragdolls";
+    public string description => "map 1 played by the bot headless: whole level, 10/50/200/400 enemies fighting, 10 of the widest mix, 40 fresh ragdolls";
+
+    /// <summary>Every variant at once: three rangers keep shooting, the burning kinds keep burning.</summary>
+    private static readonly Wrag[] WidestMix =
+    {
+        Wrag.Enemy14Ranger, Wrag.Enemy13Flames, Wrag.Enemy14Ranger, Wrag.Enemy17StrongFlames, Wrag.Enemy14Ranger,
+        Wrag.Enemy16NotFoot, Wrag.Enemy19NewEnemy, Wrag.Enemy15Strong, Wrag.Enemy21NotFoot2, Wrag.Enemy23Dic,
+    };
 
     public void Run(string[] args)
     {
@@ -43,8 +51,12 @@ public sealed class LevelMeasurement : IMeasurement
         {
             Console.WriteLine(Fight(10, fullPile: true).Line("10 enemies + full body pile"));
             Console.WriteLine(Fight(10, fullPile: false).Line("10 enemies"));
+            int shots = RunRecord.bulletsFired;
+            Console.WriteLine(Fight(10, fullPile: false, WidestMix).Line("10 enemies, widest mix"));
+            Console.WriteLine($"  {RunRecord.bulletsFired - shots} bolts fired in that fight");
             Console.WriteLine(Fight(50, fullPile: false).Line("50 enemies"));
             Console.WriteLine(Fight(200, fullPile: false).Line("200 enemies"));
+            Console.WriteLine(Fight(400, fullPile: false).Line("400 enemies"));
         }
         if (part is "all" or "ragdolls")
         {
@@ -70,7 +82,7 @@ public sealed class LevelMeasurement : IMeasurement
     /// Enemies and player that nobody can kill, fighting for 30 s after 10 s in which the effect pool grows to what
     /// such a fight needs; optionally over a pile of the bodies of earlier kills.
     /// </summary>
-    private static FrameStats Fight(int enemies, bool fullPile)
+    private static FrameStats Fight(int enemies, bool fullPile, Wrag[]? kinds = null)
     {
         var run = new LevelRun(7, staged: true);
         if (fullPile)
@@ -78,7 +90,7 @@ public sealed class LevelMeasurement : IMeasurement
             run.KillAll(run.Place(PullOfDeath.MaxBodies));
             run.Step(240);
         }
-        var fighters = run.Place(enemies);
+        var fighters = kinds is null ? run.Place(enemies) : run.Place(enemies, kinds);
         run.MakeUnkillable(fighters);
         run.Step(FightWarmUp);
         return run.Measure(FightFrames);

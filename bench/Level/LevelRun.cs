@@ -43,9 +43,11 @@ public sealed class LevelRun
 
 
     /// <summary>Places enemies along the bridge on both sides of the player, taking the kinds in turn.</summary>
-    public List<Enemy> Place(int count, float spread = 18f)
+    public List<Enemy> Place(int count, float spread = 18f) => Place(count, new[] { Wrag.Enemy1, Wrag.Enemy12 }, spread);
+
+    /// <summary>Places enemies of the given kinds, in turn, along the bridge on both sides of the player.</summary>
+    public List<Enemy> Place(int count, Wrag[] kinds, float spread = 18f)
     {
-        var kinds = new[] { Wrag.Enemy1, Wrag.Enemy12 };
         var placed = new List<Enemy>(count);
         float px = player.transform.position.X;
         for (int i = 0; i < count; i++)

@@ -1,26 +1,33 @@
 using System.Numerics;
 using Raylib_cs;
+using RageReaper.Engine.Core;
 using RageReaper.Engine.Raylib;
 using RageReaper.Engine.Rendering;
 
 namespace RageReaper.Bench.Render;
 
 /// <summary>
-/// The baseline: a plain raylib loop drawing a fixed list of quads from the atlas with DrawTexturePro, no engine,
-/// no simulation. Quads come from a frame the engine built, turned into raylib's centre, size and rotation form.
+/// The baseline: a plain raylib loop drawing what the engine draws, without the engine or a simulation: per camera
+/// its clear and its dim overlay, then a fixed list of quads from the atlas with DrawTexturePro; then the same screen
+/// passes (the HUD). Quads come from a frame the engine built, turned into raylib's centre, size and rotation form.
 /// </summary>
 public sealed class BareQuadLoop
 {
-    private readonly (int page, Rectangle src, Rectangle dest, Vector2 origin, float rotation, Color tint, QuadBlend blend)[] _quads;
-    private readonly Color _background;
+    /// <summary>What one camera draws: the clear colour (none when it draws over the last), its dim overlay and its quads.</summary>
+    public sealed record CameraFrame(Color? clear, Color? dim, IReadOnlyList<SpriteQuad> quads);
 
-    public BareQuadLoop(IEnumerable<SpriteQuad> quads, Color background)
+    private readonly (Color? clear, Color? dim, (int page, Rectangle src, Rectangle dest, Vector2 origin, float rotation, Color tint, QuadBlend blend)[] quads)[] _cameras;
+    private readonly IReadOnlyList<IScreenPass> _passes;
+    private readonly Scene _scene;
+
+    public BareQuadLoop(IEnumerable<CameraFrame> cameras, IReadOnlyList<IScreenPass> passes, Scene scene)
     {
-        _background = background;
-        _quads = quads.Select(Convert).ToArray();
+        _cameras = cameras.Select(c => (c.clear, c.dim, c.quads.Select(Convert).ToArray())).ToArray();
+        _passes = passes;
+        _scene = scene;
     }
 
-    public int count => _quads.Length;
+    public int count => _cameras.Sum(c => c.quads.Length);
 
     private static (int, Rectangle, Rectangle, Vector2, float, Color, QuadBlend) Convert(SpriteQuad q)
     {
@@ -39,19 +46,25 @@ public sealed class BareQuadLoop
     public void Frame()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(_background);
-        QuadBlend blend = QuadBlend.Alpha;
-        foreach (var (page, src, dest, origin, rotation, tint, b) in _quads)
+        int width = Screen.width, height = Screen.height;
+        foreach (var (clear, dim, quads) in _cameras)
         {
-            if (b != blend)
+            if (clear is { } background) Raylib.ClearBackground(background);
+            if (dim is { } overlay) Raylib.DrawRectangle(0, 0, width, height, overlay);
+            QuadBlend blend = QuadBlend.Alpha;
+            foreach (var (page, src, dest, origin, rotation, tint, b) in quads)
             {
-                if (b == QuadBlend.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
-                else Raylib.EndBlendMode();
-                blend = b;
+                if (b != blend)
+                {
+                    if (b == QuadBlend.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
+                    else Raylib.EndBlendMode();
+                    blend = b;
+                }
+                Raylib.DrawTexturePro(AtlasTextures.Page(page), src, dest, origin, rotation, tint);
             }
-            Raylib.DrawTexturePro(AtlasTextures.Page(page), src, dest, origin, rotation, tint);
+            if (blend != QuadBlend.Alpha) Raylib.EndBlendMode();
         }
-        if (blend != QuadBlend.Alpha) Raylib.EndBlendMode();
+        for (int i = 0; i < _passes.Count; i++) _passes[i].Draw(_scene, width, height);
         Raylib.EndDrawing();
     }
 }

@@ -10,7 +10,8 @@ namespace RageReaper.Bench.Render;
 /// <summary>
 /// Frame rates in a real window (needs a display; under Xvfb set LP_NUM_THREADS): the atlas build time; the engine
 /// drawing 2,000 sprites and 2,000 particles against a bare raylib loop drawing the same quads from the same atlas;
-/// and a full level view (parallax backdrop, 300 limb sprites, 500 particles, finishing overlay, HUD pass).
+/// and a full level view (parallax backdrop, 300 limb sprites, 500 particles, finishing overlay, HUD pass). The bare
+/// loop draws what the engine draws: each camera's clear and dim overlay, the same quads, the same screen passes.
 /// Rounds alternate so both sides see the same machine load. Args: [seconds per round] [rounds].
 /// </summary>
 public sealed class RenderMeasurement : IMeasurement
@@ -55,7 +56,7 @@ public sealed class RenderMeasurement : IMeasurement
         // Warm up: particles reach their steady count, code is compiled, the atlas is on the GPU.
         for (int i = 0; i < 120; i++) window.Step();
 
-        var bare = new BareQuadLoop(CollectQuads(host.scene), Color.Black);
+        var bare = new BareQuadLoop(CollectCameras(host.scene), ScreenPasses.all.ToArray(), host.scene);
         var engineFps = new List<double>();
         var bareFps = new List<double>();
         long allocated = 0, engineFrames = 0;
@@ -88,16 +89,19 @@ public sealed class RenderMeasurement : IMeasurement
         return (frames / clock.Elapsed.TotalSeconds, frames);
     }
 
-    /// <summary>The quads every camera of the scene draws this frame, in drawing order.</summary>
-    private static List<SpriteQuad> CollectQuads(Scene scene)
+    /// <summary>What every camera of the scene draws this frame, in drawing order, as the window's renderer draws it.</summary>
+    private static List<BareQuadLoop.CameraFrame> CollectCameras(Scene scene)
     {
         var registry = scene.FindSystem<RenderRegistry>()!;
-        var all = new List<SpriteQuad>();
+        var all = new List<BareQuadLoop.CameraFrame>();
         var queue = new RenderQueue();
-        foreach (var camera in registry.cameras)
+        for (int i = 0; i < registry.cameras.Count; i++)
         {
+            Camera camera = registry.cameras[i];
             queue.Build(registry, camera);
-            all.AddRange(queue.quads.ToArray());
+            Color? clear = camera.clearFlags == CameraClearFlags.SolidColor || i == 0 ? WorldRenderer.ToRaylib(camera.backgroundColor) : null;
+            Color? dim = camera.dimColor.a > 0 ? WorldRenderer.ToRaylib(camera.dimColor) : null;
+            all.Add(new BareQuadLoop.CameraFrame(clear, dim, queue.quads.ToArray()));
         }
         return all;
     }

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using RageReaper.Engine.Audio;
+using RageReaper.Engine.Audio.Recording;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Hosting;
 using RageReaper.Engine.Raylib;
@@ -32,36 +34,48 @@ public static class DesktopApp
         var (options, code) = CommandLine.Parse(args, output, error);
         if (options is null) return code;
 
-        string dataFolder = Path.GetFullPath(options.profile ?? Platform.DefaultDataFolder(game.dataFolderName));
-        Directory.CreateDirectory(dataFolder);
-        Application.persistentDataPath = dataFolder;
         Log.Reset();
         bool reportToOutput = options.report == "-";
-        Log.AddSink(new WriterLogSink(reportToOutput ? error : output, error));
-        Log.AddSink(new FileLogSink(Path.Combine(dataFolder, "log.txt")));
-        var preferences = new FilePreferenceStore(Path.Combine(dataFolder, "prefs.json"));
+        Log.AddSink(new WriterLogSink(reportToOutput ? error : output, error, options.verbose));
+        using var signals = StopSignals.Listen();
+        var (profile, problem) = ProfileFolder.Open(options.profile ?? Platform.DefaultDataFolder(game.dataFolderName));
+        if (profile is null)
+        {
+            Log.Error($"rage-reaper: {problem}");
+            Log.Reset();
+            return runFailed;
+        }
+        profile.log.failed = Log.Warning;
+        Application.persistentDataPath = profile.path;
+        int result;
         try
         {
-            return RunWith(options, dataFolder, preferences, output, game);
+            result = RunWith(options, profile, output, game);
         }
         catch (GameSetupException e)
         {
             Log.Error(e.Message);
-            return runFailed;
+            result = runFailed;
         }
         catch (Exception e)
         {
             Log.Error($"The run stopped: {e}");
-            return runFailed;
+            result = runFailed;
         }
-        finally
+        // The last save: a failure is one line and a failed run, never an exception out of here.
+        profile.preferences.Flush();
+        if (profile.preferences.writeProblem is not null && result == 0) result = runFailed;
+        if (StopSignals.requested)
         {
-            preferences.Flush();
-            Log.Reset();
+            Log.Notice($"stopped by signal {StopSignals.signalName}");
+            result = StopSignals.exitCode;
         }
+        profile.Dispose();
+        Log.Reset();
+        return result;
     }
 
-    private static int RunWith(LaunchOptions options, string dataFolder, FilePreferenceStore preferences, TextWriter output, IGameSetup game)
+    private static int RunWith(LaunchOptions options, ProfileFolder profile, TextWriter output, IGameSetup game)
     {
         Platform.systemLanguage = options.language ?? Platform.LanguageFromEnvironment(Environment.GetEnvironmentVariable("LC_ALL"), Environment.GetEnvironmentVariable("LANG"));
         Screen.SetSize(options.width, options.height);
@@ -91,17 +105,43 @@ public static class DesktopApp
             return runFailed;
         }
 
-        var atlas = SpriteLibrary.Build();
-        Log.Info($"Sprite atlas: {atlas.sprites} sprites on {atlas.pages} page(s), built in {atlas.milliseconds:0} ms");
+        var atlas = SpriteLibrary.Build(AtlasCacheFile.path, AtlasCacheFile.Stamp());
+        Log.Info($"Sprite atlas: {atlas.sprites} sprites on {atlas.pages} page(s), {(atlas.fromCache ? "read from the cache" : "built")} in {atlas.milliseconds:0} ms");
 
         // The fresh start every run makes (time, input, quit flag, seeded random source, preferences); a window then drives the frames.
-        var host = new HeadlessHost(options.seed ?? (options.headless ? 0 : Environment.TickCount), preferences);
+        var host = new HeadlessHost(options.seed ?? (options.headless ? 0 : Environment.TickCount), profile.preferences);
+        if (profile.isNew) Log.Notice($"Progress is saved in {profile.preferences.path}");
         var stats = new RunStats(ExpectedFrames(options));
-        if (options.headless) RunHeadless(options, host, scene, context, stats);
-        else RunWindowed(options, scene, context, stats, dataFolder);
+        // A lost display ends the process from inside the window system: the run's last steps are taken there.
+        if (!options.headless)
+        {
+            XConnectionWatch.Install(() =>
+            {
+                stats.End();
+                Log.Error("rage-reaper: stopped: the connection to the X display was lost.");
+                Finish(options, scene, stats, context, output);
+                profile.preferences.Flush();
+                return runFailed;
+            });
+        }
+        bool shot;
+        try
+        {
+            shot = options.headless ? RunHeadless(options, host, scene, context, stats) : RunWindowed(options, scene, context, stats, profile.path);
+        }
+        finally
+        {
+            XConnectionWatch.Install(null);
+        }
+        return Finish(options, scene, stats, context, output) && shot ? 0 : runFailed;
+    }
 
-        if (options.report is not null) RunReport.Write(options.report, RunReport.ToJson(scene, stats, context.report), output);
-        return 0;
+    /// <summary>Saves, then writes the report; false when the report could not be written.</summary>
+    private static bool Finish(LaunchOptions options, string scene, RunStats stats, GameSetupContext context, TextWriter output)
+    {
+        // Saved before the report, so a report taken after a signal shows what was kept.
+        PlayerPrefs.Save();
+        return options.report is null || RunReport.TryWrite(options.report, RunReport.ToJson(scene, stats, context.report), output);
     }
 
     /// <summary>Room for the frame times up front, so recording them does not allocate during the run.</summary>
@@ -109,12 +149,13 @@ public static class DesktopApp
         options.frames ?? (options.seconds is { } s ? (int)Math.Ceiling(s / HeadlessHost.DefaultFrameTime) + 1 : 3600);
 
     private static Func<bool> Limit(LaunchOptions options, RunStats stats) =>
-        () => (options.frames is not { } n || stats.frames < n) && (options.seconds is not { } s || Time.realtimeSinceStartupAsDouble < s - 1e-9);
+        () => !StopSignals.requested && (options.frames is not { } n || stats.frames < n) && (options.seconds is not { } s || Time.realtimeSinceStartupAsDouble < s - 1e-9);
 
-    private static void RunHeadless(LaunchOptions options, HeadlessHost host, string scene, GameSetupContext context, RunStats stats)
+    private static bool RunHeadless(LaunchOptions options, HeadlessHost host, string scene, GameSetupContext context, RunStats stats)
     {
         FrameLoop.draw = null;
         FrameLoop.sampleInput = options.bot ? context.botSampler : null;
+        using var recorder = StartRecording(options);
         host.Load(scene);
         var keepGoing = Limit(options, stats);
         var clock = new Stopwatch();
@@ -126,9 +167,38 @@ public static class DesktopApp
             stats.Frame(clock.Elapsed.TotalSeconds);
         }
         stats.End();
+        StopRecording(recorder);
+        return true;
     }
 
-    private static void RunWindowed(LaunchOptions options, string scene, GameSetupContext context, RunStats stats, string dataFolder)
+    /// <summary>With --record-audio, a recorder around the backend now in use; null without.</summary>
+    private static RecordingAudioBackend? StartRecording(LaunchOptions options)
+    {
+        if (options.recordAudio is null) return null;
+        RecordingAudioBackend recorder;
+        try
+        {
+            recorder = RecordingAudioBackend.Install(Path.GetFullPath(options.recordAudio));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"rage-reaper: --record-audio: cannot write '{options.recordAudio}' ({e.Message}); the run goes on without a recording.");
+            return null;
+        }
+        Log.Info($"Audio: recording what the game plays to {options.recordAudio}.");
+        return recorder;
+    }
+
+    private static void StopRecording(RecordingAudioBackend? recorder)
+    {
+        if (recorder is null) return;
+        if (ReferenceEquals(AudioOutput.backend, recorder)) AudioOutput.backend = recorder.inner;
+        recorder.Dispose();
+        Log.Info($"Audio: {recorder.secondsRecorded:0.0} s recorded.");
+    }
+
+    /// <summary>A windowed run; false when its screenshot could not be written.</summary>
+    private static bool RunWindowed(LaunchOptions options, string scene, GameSetupContext context, RunStats stats, string dataFolder)
     {
         using var window = new DesktopWindow(new WindowOptions
         {
@@ -140,6 +210,7 @@ public static class DesktopApp
         window.Open();
         RaylibUi.Install();
         var audio = RaylibAudioBackend.Install(options.mute);
+        var recorder = StartRecording(options);
         InputSamplers.Add(RaylibInputSampler.Sample);
         if (options.bot && context.botSampler is not null) InputSamplers.Add(context.botSampler);
         try
@@ -148,7 +219,7 @@ public static class DesktopApp
             stats.Begin();
             window.Run(Limit(options, stats), stats.Frame);
             stats.End();
-            if (options.screenshot is not null) window.CaptureCurrentFrame(options.screenshot);
+            return options.screenshot is null || window.CaptureCurrentFrame(options.screenshot);
         }
         finally
         {
@@ -156,6 +227,7 @@ public static class DesktopApp
             if (context.botSampler is not null) InputSamplers.Remove(context.botSampler);
             InputSamplers.Remove(RaylibInputSampler.Sample);
             RaylibUi.Shutdown();
+            StopRecording(recorder);
             (audio as RaylibAudioBackend)?.Shutdown();
         }
     }

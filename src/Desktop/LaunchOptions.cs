@@ -22,4 +22,10 @@ public sealed record LaunchOptions
 
     /// <summary>Report destination: a file path, or "-" for standard output.</summary>
     public string? report { get; init; }
+
+    /// <summary>Every log line to the terminal, not only warnings, errors and notices.</summary>
+    public bool verbose { get; init; }
+
+    /// <summary>WAV file that receives what the game plays.</summary>
+    public string? recordAudio { get; init; }
 }

@@ -68,19 +68,46 @@ public static class RunReport
         }
     }
 
-    /// <summary>Writes the report to a file (atomically) or, for "-", to the output.</summary>
-    public static void Write(string destination, string json, TextWriter output)
+    /// <summary>
+    /// Writes the report to a file or, for "-", to the output; false (with one line logged) when it cannot be written.
+    /// A regular file is replaced atomically; a FIFO or a device is written in place, so its reader gets the report.
+    /// </summary>
+    public static bool TryWrite(string destination, string json, TextWriter output)
     {
         if (destination == "-")
         {
             output.WriteLine(json);
-            return;
+            return true;
         }
         string full = Path.GetFullPath(destination);
-        string? folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        string temp = full + ".tmp";
-        File.WriteAllText(temp, json + "\n", new UTF8Encoding(false));
-        File.Move(temp, full, overwrite: true);
+        try
+        {
+            byte[] bytes = new UTF8Encoding(false).GetBytes(json + "\n");
+            if (FileKinds.IsSpecial(full))
+            {
+                using var stream = new FileStream(full, FileMode.Open, FileAccess.Write);
+                stream.Write(bytes);
+                return true;
+            }
+            string? folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            string temp = full + ".tmp";
+            try
+            {
+                File.WriteAllBytes(temp, bytes);
+                File.Move(temp, full, overwrite: true);
+            }
+            catch (Exception e) when (FileErrors.IsFileProblem(e) && File.Exists(temp))
+            {
+                File.Delete(temp);
+                throw;
+            }
+            return true;
+        }
+        catch (Exception e) when (FileErrors.IsFileProblem(e))
+        {
+            Log.Error($"rage-reaper: --report: the report could not be written to '{full}': {e.Message.ReplaceLineEndings(" ")}");
+            return false;
+        }
     }
 }

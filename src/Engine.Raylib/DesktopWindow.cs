@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using RageReaper.Engine.Core;
+using RageReaper.Engine.Raylib.Devices;
 using RageReaper.Engine.Rendering;
 using RageReaper.Engine.Services;
 
@@ -103,10 +104,11 @@ public sealed class DesktopWindow : IDisposable
 
     private void BeforeFrame()
     {
-        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) Screen.fullScreen = !Screen.fullScreen;
+        RaylibKeyTaps.Collect();
+        if (RaylibKeyTaps.WasPressed(KeyboardKey.F11)) Screen.fullScreen = !Screen.fullScreen;
         ApplyFullscreen();
         ApplyTitle();
-        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshotRequest ??= Screenshots.NextPath(_options.screenshotFolder);
+        if (RaylibKeyTaps.WasPressed(KeyboardKey.F12)) _screenshotRequest ??= Screenshots.NextPath(_options.screenshotFolder);
         Screen.SetSize(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
         bool focused = Raylib_cs.Raylib.IsWindowFocused();
         if (focused != _focused)

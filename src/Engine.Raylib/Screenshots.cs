@@ -12,13 +12,21 @@ public static class Screenshots
     {
         string full = Path.GetFullPath(path);
         string? folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        try
+        {
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (FileErrors.IsFileProblem(e))
+        {
+            Log.Error($"Screenshot could not be written to '{full}': {e.Message}");
+            return false;
+        }
         Rlgl.DrawRenderBatchActive();
         Image image = Raylib_cs.Raylib.LoadImageFromScreen();
         try
         {
             bool ok = Raylib_cs.Raylib.ExportImage(image, full);
-            if (ok) Log.Info($"Screenshot saved: {full}");
+            if (ok) Log.Notice($"Screenshot saved: {full}");
             else Log.Error($"Screenshot could not be written to '{full}'.");
             return ok;
         }

@@ -35,11 +35,13 @@ public static class GameSetup
         var presetRecord = EquipmentRecords.Read(Path.Combine(dataFolder, EquipmentFile), itemRecords);
         var maps = MapRecords.Read(Path.Combine(dataFolder, MapsFile));
         var enemies = EnemySetup.Read(dataFolder, maps);
+        var endless = EndlessRecords.Read(Path.Combine(dataFolder, EndlessRecords.DataFile), enemies.kinds);
         var language = DataFile.Read(Path.Combine(dataFolder, Language.DataFile));
         var links = DataFile.Read(Path.Combine(dataFolder, MenuLinks.DataFile));
         var upgrades = UpgradeSettings.Read(Path.Combine(dataFolder, UpgradeSettings.DataFile));
         var bloodColors = ColorBloodHolder.Read(Path.Combine(dataFolder, ColorBloodHolder.DataFile));
-        var finishingSets = FinishingSets.Build(Path.Combine(dataFolder, FinishingSets.DataFile), Skeletons.reaper, Skeletons.humanoid);
+        var finishingSets = FinishingSets.Build(Path.Combine(dataFolder, FinishingSets.DataFile), Skeletons.reaper,
+            kind => Skeletons.Of(enemies.kinds.FirstOrDefault(k => k.kind == kind)?.rig ?? EnemyRigShape.Humanoid));
 
         Resources.Register(SaveController.GameDataResource, () => new TextAsset(SaveController.GameDataResource, gameData));
         foreach (var record in itemRecords)
@@ -55,7 +57,8 @@ public static class GameSetup
         Resources.Register(ItemCatalogueResource, () => new ItemCatalogue(
             itemRecords.Select(r => LoadItem(r.name)!).ToArray(),
             itemRecords.Where(ItemRecords.IsForSale).Select(r => LoadItem(r.name)!).ToArray()));
-        Resources.Register(EquipmentPresetResource, () => EquipmentRecords.Build(presetRecord, LoadItem));
+        Resources.Register(EquipmentPresetResource, () => SavedEquipment.Restore(EquipmentRecords.Build(presetRecord, LoadItem),
+            Resources.Load<ItemCatalogue>(ItemCatalogueResource)!.items));
         Resources.Register(UpgradeSettings.Resource, () => upgrades);
         Resources.Register(ColorBloodHolder.Resource, () => bloodColors);
 
@@ -67,10 +70,11 @@ public static class GameSetup
         PlayerEffects.Register();
         PlayerAnimations.Register();
         WeaponKinds.Register();
+        SoundSet.Register();
         EnemySetup.Register(enemies);
         BloodColorPanel.Register();
         EnemySceneBuilder.finishingSets = finishingSets;
-        GameScenes.Register(maps);
+        GameScenes.Register(maps, endless);
         CheckResourcePaths(itemRecords);
     }
 
@@ -97,6 +101,7 @@ public static class GameSetup
         ItemIconArt.Define();
         LocationKinds.DefineArt();
         FightArt.Define();
+        AmbientArt.Define();
     }
 
     /// <summary>The item asset of a name (the same object for every caller).</summary>

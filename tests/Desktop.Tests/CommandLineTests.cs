@@ -36,6 +36,7 @@ public class CommandLineTests : IDisposable
     [InlineData("--seconds", "-1")]
     [InlineData("--headless", "--screenshot", "shot.png")]
     [InlineData("--screenshot", "shot.bmp")]
+    [InlineData("--record-audio", "sound.mp3")]
     public void Bad_options_get_a_message_and_exit_code_2(params string[] args)
     {
         var (code, _, error) = Run(args);
@@ -48,8 +49,34 @@ public class CommandLineTests : IDisposable
     {
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--scene", "--size", "--fullscreen", "--profile", "--dev", "--lang", "--mute", "--seed", "--headless", "--frames", "--seconds", "--bot", "--screenshot", "--report" })
+        foreach (var option in new[] { "--scene", "--size", "--fullscreen", "--profile", "--dev", "--lang", "--mute", "--seed", "--headless", "--frames", "--seconds", "--bot", "--screenshot", "--report", "--verbose", "--record-audio" })
             Assert.Contains(option, output);
+    }
+
+    [Fact]
+    public void A_headless_run_records_a_tone_for_as_long_as_it_ran()
+    {
+        string wav = Path.Combine(_profile, "run.wav");
+        var tone = new float[4410];
+        for (int i = 0; i < tone.Length; i++) tone[i] = 0.5f * MathF.Sin(i * MathF.Tau * 441f / 44100f);
+        SceneManager.Register("Start", 0, _ =>
+        {
+            var source = new GameObject("speaker").AddComponent<Engine.Audio.AudioSource>();
+            source.loop = true;
+            source.clip = Engine.Audio.AudioClip.Create("tone", tone, 44100);
+            source.Play();
+        });
+
+        var (code, _, error) = Run("--headless", "--frames", "60", "--profile", _profile, "--record-audio", wav);
+
+        Assert.True(code == 0, error);
+        var bytes = File.ReadAllBytes(wav);
+        int dataBytes = BitConverter.ToInt32(bytes, 40);
+        Assert.Equal(bytes.Length - 44, dataBytes);
+        Assert.Equal(44100, dataBytes / 2);
+        short loudest = 0;
+        for (int i = 44 + 4410 * 2; i < bytes.Length; i += 2) loudest = Math.Max(loudest, Math.Abs(BitConverter.ToInt16(bytes, i)));
+        Assert.InRange(loudest, 16000, 16500);
     }
 
     [Fact]

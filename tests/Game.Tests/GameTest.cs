@@ -21,6 +21,7 @@ public abstract class GameTest
         SceneManager.ClearRegistrations();
         // The host's start restores the engine's and the game's launch state.
         GameLaunchState.Install();
+        GameControls.Install();
         host = new HeadlessHost();
         host.NewScene();
         DeveloperKeys.enabled = false;

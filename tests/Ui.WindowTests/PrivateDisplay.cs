@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace RageReaper.Ui.WindowTests;
 
@@ -35,6 +36,32 @@ internal static class PrivateDisplay
             return ":" + n.ToString(CultureInfo.InvariantCulture);
         }
         return inherited;
+    }
+
+    /// <summary>Why no window can be shown on the display, or null when it answers.</summary>
+    public static string? problem => Problem.Value;
+
+    private static readonly Lazy<string?> Problem = new(() => name is null ? "No display to use." : Answers(name) ? null : $"The X display \"{name}\" does not answer.");
+
+    private delegate IntPtr OpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+    private delegate int CloseDisplay(IntPtr display);
+
+    /// <summary>Asks Xlib to open the display; without Xlib the display is taken on trust.</summary>
+    private static bool Answers(string display)
+    {
+        if (!NativeLibrary.TryLoad("libX11.so.6", out IntPtr xlib)) return true;
+        try
+        {
+            if (!NativeLibrary.TryGetExport(xlib, "XOpenDisplay", out IntPtr open) || !NativeLibrary.TryGetExport(xlib, "XCloseDisplay", out IntPtr close)) return true;
+            IntPtr connection = Marshal.GetDelegateForFunctionPointer<OpenDisplay>(open)(display);
+            if (connection == IntPtr.Zero) return false;
+            Marshal.GetDelegateForFunctionPointer<CloseDisplay>(close)(connection);
+            return true;
+        }
+        finally
+        {
+            NativeLibrary.Free(xlib);
+        }
     }
 
     /// <summary>Points a child process at the private display.</summary>

@@ -27,8 +27,8 @@ public sealed class RaylibAudioBackend : IAudioBackend
     public bool isAudible => true;
 
     /// <summary>
-    /// Opens the audio device and makes it the engine's output; with mute, or when no device opens (raylib reports
-    /// it), the silent backend is used instead. Returns the backend in use.
+    /// Opens the audio device and makes it the engine's output; with mute, when nothing can play sound, or when no
+    /// device opens (raylib reports it), the silent backend is used instead. Returns the backend in use.
     /// </summary>
     public static IAudioBackend Install(bool mute)
     {
@@ -44,10 +44,15 @@ public sealed class RaylibAudioBackend : IAudioBackend
             Log.Info("Audio: muted, sound is off.");
             return new SilentAudioBackend();
         }
+        if (AudioDeviceProbe.problem is string none)
+        {
+            Log.Info($"Audio: no audio device ({none}), the game runs silent.");
+            return new SilentAudioBackend();
+        }
         Rl.InitAudioDevice();
         if (!Rl.IsAudioDeviceReady())
         {
-            Log.Info("Audio: no audio device, the game runs silent.");
+            Log.Notice("Audio: no audio device, the game runs silent.");
             return new SilentAudioBackend();
         }
         Log.Info("Audio: device ready.");
@@ -130,6 +135,11 @@ public sealed class RaylibAudioBackend : IAudioBackend
         Rl.UnloadSoundAlias(voice.sound);
         _voices.Remove(voice);
         source.voice = null;
+    }
+
+    /// <inheritdoc />
+    public void EndFrame(float realSeconds)
+    {
     }
 
     private static void Apply(RaylibVoice voice, float pitch, float volume)

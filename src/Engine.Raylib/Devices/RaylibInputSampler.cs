@@ -63,8 +63,12 @@ public static class RaylibInputSampler
         // Pointer positions are converted to the canvas against the window's size, which may just have changed.
         Canvas.screenSize = new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight());
 
-        // A tap pressed and released between two frames still counts as held for one frame.
-        foreach (var (key, raylib) in Keys) InputSystem.SetKey(key, Rl.IsKeyDown(raylib) || Rl.IsKeyPressed(raylib));
+        foreach (var (key, raylib) in Keys)
+        {
+            InputSystem.SetKey(key, Rl.IsKeyDown(raylib));
+            // A tap shorter than a frame is already up again; it still counts as a press.
+            if (RaylibKeyTaps.WasPressed(raylib)) InputSystem.PressKey(key);
+        }
 
         bool held = Rl.IsMouseButtonDown(MouseButton.Left);
         if (held || Rl.IsCursorOnScreen()) InputSystem.SetPointer(InputSystem.mousePointerId, Rl.GetMousePosition(), held);

@@ -26,4 +26,7 @@ public interface IAudioBackend
 
     /// <summary>The source is gone; free what the backend holds for it.</summary>
     void Release(AudioSource source);
+
+    /// <summary>Once at the end of every frame: the real seconds the frame lasted, which a device played meanwhile.</summary>
+    void EndFrame(float realSeconds);
 }

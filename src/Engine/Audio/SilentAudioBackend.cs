@@ -23,4 +23,7 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     /// <inheritdoc />
     public void Release(AudioSource source) { }
+
+    /// <inheritdoc />
+    public void EndFrame(float realSeconds) { }
 }

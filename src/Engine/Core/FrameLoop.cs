@@ -1,3 +1,4 @@
+using RageReaper.Engine.Audio;
 using RageReaper.Engine.Input;
 
 namespace RageReaper.Engine.Core;
@@ -55,6 +56,7 @@ public static class FrameLoop
         scene.routines.ResumeEndOfFrame();
         Destroyer.Flush();
         SceneManager.ApplyPendingLoad();
+        AudioOutput.backend.EndFrame(realDeltaTime);
     }
 
     private static void RunFixedSteps(Scene scene, float frameDelta)

@@ -16,6 +16,7 @@ public static class InputSystem
     private static readonly bool[] Held = new bool[KeyCount];
     private static readonly bool[] WasHeld = new bool[KeyCount];
     private static readonly bool[] Requested = new bool[KeyCount];
+    private static readonly bool[] Tapped = new bool[KeyCount];
     private static readonly int ButtonCount = Enum.GetValues<GamepadButton>().Length;
     private static readonly bool[] ButtonHeld = new bool[ButtonCount];
     private static readonly bool[] ButtonWasHeld = new bool[ButtonCount];
@@ -44,6 +45,12 @@ public static class InputSystem
 
     /// <summary>Sets whether a key is held from this frame on (samplers call it).</summary>
     public static void SetKey(Key key, bool held) => Requested[(int)key] = held;
+
+    /// <summary>
+    /// Reports that a key went down since the last frame, even if it is up again: it is held for this one frame,
+    /// so a tap shorter than a frame still presses the key and every action bound to it (samplers call it).
+    /// </summary>
+    public static void PressKey(Key key) => Tapped[(int)key] = true;
 
     /// <summary>True while the gamepad button is held.</summary>
     public static bool GetGamepadButton(GamepadButton button) => ButtonHeld[(int)button];
@@ -81,7 +88,8 @@ public static class InputSystem
 
     internal static void EndSampling()
     {
-        Array.Copy(Requested, Held, KeyCount);
+        for (int i = 0; i < KeyCount; i++) Held[i] = Requested[i] || Tapped[i];
+        Array.Clear(Tapped);
         Array.Copy(ButtonRequested, ButtonHeld, ButtonCount);
         Array.Copy(AxisRequested, AxisValues, AxisCount);
         mouseScrollDelta = _scrollRequested;
@@ -125,6 +133,7 @@ public static class InputSystem
         Array.Clear(Held);
         Array.Clear(WasHeld);
         Array.Clear(Requested);
+        Array.Clear(Tapped);
         Array.Clear(ButtonHeld);
         Array.Clear(ButtonWasHeld);
         Array.Clear(ButtonRequested);

@@ -17,8 +17,22 @@ public sealed class ParticleCurve
     public static ParticleCurve FromKeys(params (float time, float value)[] keys)
     {
         if (keys.Length == 0) throw new ArgumentException("A curve needs at least one key.", nameof(keys));
-        var sorted = keys.OrderBy(k => k.time).ToArray();
-        return new ParticleCurve { _times = sorted.Select(k => k.time).ToArray(), _values = sorted.Select(k => k.value).ToArray() };
+        var times = new float[keys.Length];
+        var values = new float[keys.Length];
+        // Insertion sort: stable (equal times keep their order, a step) and free of the LINQ garbage, on a few keys.
+        for (int i = 0; i < keys.Length; i++)
+        {
+            int j = i;
+            while (j > 0 && times[j - 1] > keys[i].time)
+            {
+                times[j] = times[j - 1];
+                values[j] = values[j - 1];
+                j--;
+            }
+            times[j] = keys[i].time;
+            values[j] = keys[i].value;
+        }
+        return new ParticleCurve { _times = times, _values = values };
     }
 
     /// <summary>The value at a life share t.</summary>

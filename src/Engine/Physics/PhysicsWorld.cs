@@ -23,6 +23,7 @@ internal sealed class PhysicsWorld : SceneSystem
     internal const float ContinuousTravel = 0.75f;
 
     internal readonly World world;
+    internal readonly LayeredBroadPhase broadPhase;
     internal readonly Body anchorBody;
     internal readonly ContactTracker contacts;
     internal readonly PhysicsQueries queries;
@@ -40,7 +41,9 @@ internal sealed class PhysicsWorld : SceneSystem
 
     public PhysicsWorld()
     {
-        world = new World(Physics2D.gravity.ToAether());
+        broadPhase = new LayeredBroadPhase();
+        broadPhase.Reserve(BroadPhaseReserve);
+        world = new World(broadPhase) { Gravity = Physics2D.gravity.ToAether() };
         anchorBody = world.CreateBody(AVector2.Zero, 0f, BodyType.Static);
         contacts = new ContactTracker();
         world.ContactManager.BeginContact = contacts.begin;
@@ -48,20 +51,6 @@ internal sealed class PhysicsWorld : SceneSystem
         world.ContactManager.PreSolve = HoldTrigger;
         queries = new PhysicsQueries(this);
         _matrixVersion = LayerCollisionMatrix.version;
-        ReserveBroadPhase(BroadPhaseReserve);
-    }
-
-    /// <summary>
-    /// Grows the broad phase's tree and buffers to room for a number of fixtures up front by adding and removing
-    /// that many empty proxies: they double as they fill, and a fight that adds ragdolls would pay for it mid-frame.
-    /// </summary>
-    private void ReserveBroadPhase(int fixtures)
-    {
-        var broadPhase = world.ContactManager.BroadPhase;
-        var ids = new int[fixtures];
-        var far = new AABB(new AVector2(-1e6f, -1e6f), new AVector2(-1e6f + 0.1f, -1e6f + 0.1f));
-        for (int i = 0; i < fixtures; i++) ids[i] = broadPhase.AddProxy(ref far);
-        for (int i = fixtures - 1; i >= 0; i--) broadPhase.RemoveProxy(ids[i]);
     }
 
     /// <summary>Physics runs before every other system in the fixed hooks.</summary>

@@ -32,6 +32,13 @@ internal sealed class AtlasPacker
 
     public int padding { get; }
 
+    /// <summary>Marks the top of a page as taken to a height (pages read back from a kept atlas): later sprites go below.</summary>
+    public void Reserve(int page, int height)
+    {
+        while (_pages.Count <= page) _pages.Add(new PageState());
+        _pages[page].used = Math.Max(_pages[page].used, height);
+    }
+
     /// <summary>Finds a place for a width × height rectangle; returns page, x, y of its top-left pixel.</summary>
     public (int page, int x, int y) Place(int width, int height)
     {

@@ -23,6 +23,14 @@ public sealed class AtlasPage
     /// <summary>Bumped whenever the pixels change, so the backend knows to upload the page again.</summary>
     public int version { get; internal set; }
 
+    /// <summary>Takes pixels read back from a kept atlas.</summary>
+    internal void Load(int newHeight, byte[] newPixels)
+    {
+        pixels = newPixels;
+        height = newHeight;
+        version++;
+    }
+
     internal void EnsureHeight(int needed)
     {
         if (needed <= height) return;

@@ -84,8 +84,12 @@ public static class SpriteLibrary
         return false;
     }
 
-    /// <summary>Rasterises every pending sprite (in parallel) and packs it into the atlas pages.</summary>
-    public static AtlasBuildResult Build()
+    /// <summary>
+    /// Rasterises every pending sprite (in parallel) and packs it into the atlas pages. Given a cache file, the first
+    /// build reads the atlas from it when the art is unchanged (the stamp adds what the caller's art depends on beyond
+    /// its code) and otherwise paints it and writes the file.
+    /// </summary>
+    public static AtlasBuildResult Build(string? cacheFile = null, string cacheStamp = "")
     {
         lock (Gate)
         {
@@ -93,6 +97,23 @@ public static class SpriteLibrary
             BuiltinSprites.EnsureDefined();
             var batch = Pending.ToArray();
             Pending.Clear();
+            bool cached = cacheFile is not null && PageList.Count == 0 && batch.Length > 0;
+            string stamp = cached ? AtlasCache.Stamp(batch, cacheStamp) : "";
+            if (cached && AtlasCache.TryLoad(cacheFile!, stamp, batch, out var kept))
+            {
+                long keptPixels = 0;
+                foreach (var def in batch) keptPixels += (long)def.sprite.width * def.sprite.height;
+                foreach (var (width, height, keptPage) in kept)
+                {
+                    var page = new AtlasPage(PageList.Count, width);
+                    page.Load(height, keptPage);
+                    PageList.Add(page);
+                    _packer.Reserve(page.index, height);
+                }
+                watch.Stop();
+                lastBuild = new AtlasBuildResult(batch.Length, PageList.Count, keptPixels, watch.Elapsed.TotalMilliseconds) { fromCache = true };
+                return lastBuild;
+            }
             var buffers = new PixelBuffer[batch.Length];
             Parallel.For(0, batch.Length, i => buffers[i] = Rasterise(batch[i]));
 
@@ -120,6 +141,7 @@ public static class SpriteLibrary
                 Extrude(c.page, c.x, c.y, c.buffer.width, c.buffer.height);
             });
             foreach (var page in heights.Keys) page.version++;
+            if (cached) AtlasCache.Save(cacheFile!, stamp, batch, PageList);
             watch.Stop();
             lastBuild = new AtlasBuildResult(batch.Length, PageList.Count, pixels, watch.Elapsed.TotalMilliseconds);
             return lastBuild;

@@ -7,36 +7,90 @@ namespace RageReaper.Engine.Services;
 
 /// <summary>
 /// Preferences kept in a JSON file. A flush writes a temporary file, flushes it to disk and renames it over the
-/// old one, so a crash mid-write leaves the previous file whole. A file that cannot be fully read (hand-edited,
-/// torn) is reported and copied aside under a new name; every entry that could be read is kept.
+/// old one, so a crash mid-write leaves the previous file whole; a save reached through a symbolic link is written
+/// to the link's target. A file that cannot be fully read (hand-edited, torn, not UTF-8, far too large, a link to
+/// nowhere) is reported and set aside under a new name; every entry that could be read is kept. A flush that
+/// fails (a full disk) is reported once and never thrown into the game; the last good file stays.
 /// </summary>
 public sealed class FilePreferenceStore : MemoryPreferenceStore
 {
+    /// <summary>Far beyond any save the game writes; a larger file is read only this far.</summary>
+    public const int MaxFileBytes = 16 << 20;
+
     private readonly string _path;
+    private string _target;
 
     public FilePreferenceStore(string path)
     {
         _path = Path.GetFullPath(path);
+        _target = _path;
         Load();
     }
 
     public string path => _path;
 
-    /// <summary>Where a copy of a file that could not be fully read was kept, if one was found at start.</summary>
+    /// <summary>Where a copy of a file that could not be fully read was kept, if one was set aside this run.</summary>
     public string? setAsidePath { get; private set; }
+
+    /// <summary>Why the last flush failed; null once a flush succeeds.</summary>
+    public string? writeProblem { get; private set; }
 
     public override void Flush()
     {
         base.Flush();
-        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-        string temp = _path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            byte[] bytes = Encoding.UTF8.GetBytes(Serialize());
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            Write();
         }
-        File.Move(temp, _path, overwrite: true);
+        catch (Exception e) when (FileErrors.IsFileProblem(e))
+        {
+            if (writeProblem is null)
+                Log.Error($"Preferences could not be saved to '{_target}' ({e.Message}); play goes on and the last saved file is kept.");
+            writeProblem = e.Message;
+            return;
+        }
+        if (writeProblem is not null) Log.Notice($"Preferences are saved again to '{_target}'.");
+        writeProblem = null;
+    }
+
+    /// <summary>Writes the current values now; throws when the file cannot be written (start-up checks use it).</summary>
+    public void Write()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(_target)!);
+        string temp = _target + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                byte[] bytes = Encoding.UTF8.GetBytes(Serialize());
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, _target, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>Keeps a copy of the file as it is now, once a run, before a value the game cannot use is written over.</summary>
+    public override void KeepCopy(string reason)
+    {
+        if (setAsidePath is not null || !File.Exists(_target)) return;
+        string aside = AsidePath();
+        try
+        {
+            File.Copy(_target, aside, overwrite: true);
+        }
+        catch (Exception e) when (FileErrors.IsFileProblem(e))
+        {
+            Log.Error($"Preferences file '{_target}' could not be copied aside ({e.Message}).");
+            return;
+        }
+        setAsidePath = aside;
+        Log.Warning($"Preferences file '{_target}': {reason}; the file as it was is kept as '{aside}'.");
     }
 
     /// <summary>Writes the JSON text of the current values (tests use it to simulate a torn write).</summary>
@@ -57,20 +111,79 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
     private void Load()
     {
+        if (!ResolveLink()) return;
         // A leftover temporary file is an interrupted write; the main file is still the last good one.
-        string temp = _path + ".tmp";
-        if (File.Exists(temp)) File.Delete(temp);
-        if (!File.Exists(_path)) return;
+        TryDelete(_target + ".tmp");
+        if (!File.Exists(_target)) return;
         var problems = new List<string>();
-        byte[] bytes = File.ReadAllBytes(_path);
+        byte[] bytes;
+        bool tooLarge;
+        using (var stream = new FileStream(_target, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+        {
+            long length = stream.Length;
+            tooLarge = length > MaxFileBytes;
+            bytes = new byte[Math.Min(length, MaxFileBytes)];
+            stream.ReadExactly(bytes);
+            if (tooLarge) problems.Add($"it is {length} bytes long, far more than a save holds; only the start was read");
+        }
         // Editors may save a byte-order mark, which the JSON reader does not take.
         int start = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
         ReadEntries(bytes.AsMemory(start), problems);
         if (problems.Count == 0) return;
         // Whatever could be read is kept; the file as it was is kept aside, so a hand edit or a torn file loses nothing.
-        setAsidePath = _path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        File.Copy(_path, setAsidePath, overwrite: true);
-        Log.Error($"Preferences file '{_path}' could not be fully read ({string.Join("; ", problems)}); kept {values.Count} readable values, the file as it was is kept as '{setAsidePath}'.");
+        setAsidePath = AsidePath();
+        if (tooLarge) File.Move(_target, setAsidePath);
+        else File.Copy(_target, setAsidePath, overwrite: true);
+        Log.Error($"Preferences file '{_target}' could not be fully read ({string.Join("; ", problems)}); kept {values.Count} readable values, the file as it was is kept as '{setAsidePath}'.");
+    }
+
+    /// <summary>
+    /// Follows a symbolic link to the file it names, so saves go there. A link that leads nowhere or in a circle is
+    /// set aside like a broken file and the game starts with a fresh one; returns false then.
+    /// </summary>
+    private bool ResolveLink()
+    {
+        var info = new FileInfo(_path);
+        if (info.LinkTarget is null) return true;
+        string problem;
+        try
+        {
+            var final = info.ResolveLinkTarget(returnFinalTarget: true);
+            if (final is { Exists: true })
+            {
+                _target = final.FullName;
+                return true;
+            }
+            problem = $"it is a symbolic link to '{info.LinkTarget}', which does not exist";
+        }
+        catch (IOException e)
+        {
+            problem = $"it is a symbolic link that cannot be followed ({e.Message})";
+        }
+        setAsidePath = AsidePath();
+        File.Move(_path, setAsidePath);
+        Log.Error($"Preferences file '{_path}' could not be read ({problem}); the game starts with fresh preferences and the link is kept as '{setAsidePath}'.");
+        return false;
+    }
+
+    private string AsidePath()
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = _target + ".corrupt-" + stamp;
+        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{_target}.corrupt-{stamp}-{n}";
+        return aside;
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            if (File.Exists(file)) File.Delete(file);
+        }
+        catch (Exception e) when (FileErrors.IsFileProblem(e))
+        {
+            Log.Warning($"The temporary file '{file}' could not be removed ({e.Message}).");
+        }
     }
 
     /// <summary>Reads "key": {"int"|"float"|"string": value} entries; a bad entry is skipped, a broken file stops the read.</summary>
@@ -86,10 +199,12 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             }
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                string key = reader.GetString()!;
+                string? key = TryGetText(ref reader);
                 if (!reader.Read()) break;
-                if (TryReadValue(ref reader, out var value)) values[key] = value;
-                else problems.Add($"key '{key}' holds no int, float or string value");
+                bool read = TryReadValue(ref reader, out var value);
+                if (key is null) problems.Add("a key is not valid UTF-8 text");
+                else if (read) values[key] = value;
+                else problems.Add($"key '{key}' holds no int, float or string value (or its text is not valid UTF-8)");
             }
             if (reader.TokenType != JsonTokenType.EndObject) problems.Add("the file ends early");
         }
@@ -125,8 +240,8 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
                     value = PreferenceValue.Of(f);
                     ok = true;
                     break;
-                case "string" when reader.TokenType == JsonTokenType.String:
-                    value = PreferenceValue.Of(reader.GetString()!);
+                case "string" when reader.TokenType == JsonTokenType.String && TryGetText(ref reader) is { } text:
+                    value = PreferenceValue.Of(text);
                     ok = true;
                     break;
                 default:
@@ -136,5 +251,18 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         }
         if (reader.TokenType != JsonTokenType.EndObject) throw new JsonException("a value object ends early");
         return ok && fields == 1;
+    }
+
+    /// <summary>The token's text, or null when its bytes are not valid UTF-8.</summary>
+    private static string? TryGetText(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 }

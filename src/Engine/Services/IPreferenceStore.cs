@@ -23,4 +23,9 @@ public interface IPreferenceStore
 
     /// <summary>Writes what has changed to permanent storage.</summary>
     void Flush();
+
+    /// <summary>Keeps a copy of the stored file as it is now, before a value the game cannot use is written over.</summary>
+    void KeepCopy(string reason)
+    {
+    }
 }

@@ -1,7 +1,7 @@
 using RageReaper.Engine.Core;
 namespace RageReaper.Engine.Services;
 
-/// <summary>The engine's log at info and error level. Texts are written verbatim to every sink.</summary>
+/// <summary>The engine's log: info, notice, warning and error lines. Texts are written verbatim to every sink.</summary>
 public static class Log
 {
     [ProcessWide("the platform adds its log sinks at start-up")]
@@ -15,6 +15,12 @@ public static class Log
     public static void Info(string message) => Write(LogLevel.Info, message);
 
     public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>A problem that does not stop play.</summary>
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    /// <summary>A one-line note meant for the user at the terminal.</summary>
+    public static void Notice(string message) => Write(LogLevel.Notice, message);
 
     public static void Write(LogLevel level, string message)
     {

@@ -32,4 +32,9 @@ public class MemoryPreferenceStore : IPreferenceStore
     public void DeleteAll() => values.Clear();
 
     public virtual void Flush() => flushCount++;
+
+    /// <summary>A memory store has no file to keep.</summary>
+    public virtual void KeepCopy(string reason)
+    {
+    }
 }

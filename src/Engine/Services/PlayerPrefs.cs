@@ -28,4 +28,7 @@ public static class PlayerPrefs
     public static void DeleteAll() => store.DeleteAll();
 
     public static void Save() => store.Flush();
+
+    /// <summary>Keeps a copy of the stored file before a value the game cannot use is written over.</summary>
+    public static void KeepCopy(string reason) => store.KeepCopy(reason);
 }

@@ -53,6 +53,7 @@ public sealed class SoundManager : Behaviour
         else if (instance != this) Destroy(gameObject);
         SoundHelper = GetComponent<SoundHelper>();
         VolumeController(SaveController.LoadVolume());
+        if (music?.clip is { } track) SoundRecord.MusicStarted(track.name);
     }
 
     /// <summary>The weapon channel, at a random pitch between a value in the pitch range and the given pitch.</summary>
@@ -63,6 +64,7 @@ public sealed class SoundManager : Behaviour
         effectSound.pitch = Rng.Range(MathF.Min(r, pitch), MathF.Max(r, pitch));
         effectSound.clip = clip;
         effectSound.Play();
+        SoundRecord.Played();
     }
 
     public void PlaySingleInEffectSound2(AudioClip clip)
@@ -70,6 +72,7 @@ public sealed class SoundManager : Behaviour
         if (effectSound2 is null) return;
         effectSound2.clip = clip;
         effectSound2.Play();
+        SoundRecord.Played();
     }
 
     /// <summary>Plays on the first free pool source; a pool whose last source still holds a clip counts as full.</summary>
@@ -81,10 +84,12 @@ public sealed class SoundManager : Behaviour
             if (!source.isPlaying)
             {
                 StartCoroutine(PlayAndClear(source, clip));
+                SoundRecord.Played();
                 return;
             }
-            if (workingSorces[^1].clip is not null) return;
+            if (workingSorces[^1].clip is not null) break;
         }
+        SoundRecord.Dropped();
     }
 
     public void RandomEffect(AudioClip[] clips)
@@ -104,12 +109,14 @@ public sealed class SoundManager : Behaviour
     public void SoundSlowmo(float p)
     {
         foreach (var source in AllSorces) source.pitch = p;
+        SoundRecord.Pitch(p, false);
     }
 
     public void StopSoundEffect()
     {
         foreach (var source in AllSorces) source.pitch = 0f;
         if (music is not null) music.pitch = 1f;
+        SoundRecord.Pitch(0f, true);
     }
 
     public void VolumeController(float value)

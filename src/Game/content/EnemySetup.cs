@@ -21,8 +21,16 @@ public static class EnemySetup
         return new EnemyData(kinds, waves);
     }
 
+    [ProcessWide("registered at start-up")]
+    private static readonly List<EnemyKind> Kinds = new();
+
+    /// <summary>The kinds that have templates, in the order of the enemy data.</summary>
+    public static IReadOnlyList<EnemyKind> kinds => Kinds;
+
     public static void Register(EnemyData data)
     {
+        Kinds.Clear();
+        Kinds.AddRange(data.kinds);
         EffectTemplates.Register();
         EnemyTemplates.Register(data.kinds);
         EnemySounds.Register();

@@ -18,6 +18,26 @@ public static class LocationKinds
             spawnPlaces = OldBridgeLayout.SpawnPlaces,
             buildProps = OldBridgeLayout.BuildProps,
         },
+        new LocationKind
+        {
+            number = 2,
+            name = "Crab Coast",
+            theme = BackdropTheme.CoastNight,
+            defineArt = CoastArt.Define,
+            buildLayout = CrabCoastLayout.Build,
+            spawnPlaces = CrabCoastLayout.SpawnPlaces,
+            buildProps = CrabCoastLayout.BuildProps,
+        },
+        new LocationKind
+        {
+            number = 3,
+            name = "Desert",
+            theme = BackdropTheme.DesertDunes,
+            defineArt = DesertArt.Define,
+            buildLayout = DesertLayout.Build,
+            spawnPlaces = DesertLayout.SpawnPlaces,
+            buildProps = DesertLayout.BuildProps,
+        },
     };
 
     /// <summary>The location of a maps-data number, or null.</summary>

@@ -21,8 +21,14 @@ public sealed class WeaponKind
     public Func<WeaponStage, RuntimeAnimatorController> buildController { get; init; } =
         stage => PlayerAnimations.BuildWeaponController(stage.controller, stage.attackSpeed);
 
-    /// <summary>Registers the swings and other sounds the weapon's record names under "Sounds/".</summary>
-    public required Action registerSounds { get; init; }
+    /// <summary>
+    /// The reach and weight of the swing, put on the melee weapon with each stage; null keeps the collider and shove
+    /// the player's rig is built with (the sword's).
+    /// </summary>
+    public WeaponFeel? feel { get; init; }
+
+    /// <summary>Registers the swings and other sounds the weapon's record names under "Sounds/"; null while they are not made (their fields stay unbuilt in the data).</summary>
+    public Action? registerSounds { get; init; }
 
     /// <summary>Registers the weapon special's clip and spawned object; null while the special is not made (its fields stay unbuilt in the data).</summary>
     public Action? registerSpecial { get; init; }

@@ -62,6 +62,21 @@ public sealed class DataSection
 
     public float GetFloat(string field, float fallback) => Has(field) ? GetFloat(field) : fallback;
 
+    /// <summary>A number within [min, max].</summary>
+    public float GetFloat(string field, float min, float max) => InRange(field, GetFloat(field), min, max);
+
+    /// <summary>A number within [min, max], or the fallback when the field is absent.</summary>
+    public float GetFloat(string field, float fallback, float min, float max) => Has(field) ? GetFloat(field, min, max) : fallback;
+
+    private float InRange(string field, float value, float min, float max)
+    {
+        if (value < min || value > max)
+            throw Error(field, $"{Text(value)} is outside {Text(min)} to {Text(max)}");
+        return value;
+    }
+
+    private static string Text(float value) => value.ToString(CultureInfo.InvariantCulture);
+
     public bool GetBool(string field, bool fallback)
     {
         if (!Has(field)) return fallback;

@@ -28,6 +28,8 @@ public static class GameLaunchState
         Map.ResetStatics();
         Battleground.ResetStatics();
         NewSpawnerController.ResetStatics();
+        InfinitySpawnerController.ResetStatics();
+        NextWaveMessage.ResetStatics();
         UpgradeSystem.ResetStatics();
         ShopManager.ResetStatics();
         HolderEquippedItems.ResetStatics();
@@ -48,6 +50,8 @@ public static class GameLaunchState
         RunRecord.ResetStatics();
         SpendingRecord.ResetStatics();
         PanelChangeColorBlood.ResetStatics();
+        SoundRecord.ResetStatics();
+        SceneVisits.ResetStatics();
         AutoPlayerMenuPilot.ResetStatics();
         AutoPlayerShopPilot.ResetStatics();
         MenuSettings.ResetStatics();

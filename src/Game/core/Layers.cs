@@ -27,6 +27,9 @@ public static class Layers
     /// <summary>What the evolution cinematic's camera draws over its fade: the weapon and the sparks.</summary>
     public const int Evolution = 16;
 
+    /// <summary>Bodies beyond the pile's limit, waiting for their turn to go: they rest on the level but no longer on the other dead.</summary>
+    public const int SetAsideCorpses = 17;
+
     /// <summary>Spikes, pits and the like: an enemy touching them dies.</summary>
     public const int LethalHazard = 19;
 
@@ -45,6 +48,7 @@ public static class Layers
             Physics2D.IgnoreLayerCollision(PlayerWeapon, layer, layer != Enemies);
             Physics2D.IgnoreLayerCollision(Corpses, layer, layer is not (Default or Ground or Corpses));
             Physics2D.IgnoreLayerCollision(EnemySenses, layer, layer != Player);
+            Physics2D.IgnoreLayerCollision(SetAsideCorpses, layer, layer is not (Default or Ground));
         }
     }
 }

@@ -26,6 +26,21 @@ public sealed class PoolObjects : Behaviour
         }
     }
 
+    /// <summary>An instance due back in the pool: at a game time, never in the frame it was taken.</summary>
+    private struct PendingReturn
+    {
+        public GameObject obj;
+        public TrackingToParent? entry;
+        public double dueAt;
+        public int takenFrame;
+    }
+
+    /// <summary>
+    /// Most instances one template keeps: a crowd that asks for more takes back the oldest one still out, whose effect
+    /// has long played, instead of making the pool grow for as long as the fight lasts.
+    /// </summary>
+    public const int MaxCopies = 64;
+
     public List<GameObject> prefabs = new();
     public int initCount = 8;
 
@@ -39,7 +54,11 @@ public sealed class PoolObjects : Behaviour
         poolInstances = new List<List<GameObject>>();
         instance = null;
         updateData = new List<TrackingToParent>();
+        Pending.Clear();
     }
+
+    // Returns waiting for their time: a list of values rather than a routine, iterator and wait per effect.
+    private static readonly List<PendingReturn> Pending = new(256);
 
     // Names of the Poolable values, by value, so a lookup in a fight builds no strings.
     private static readonly string[] PoolableNames = Enum.GetNames<Poolable>();
@@ -74,7 +93,29 @@ public sealed class PoolObjects : Behaviour
         }
     }
 
-    protected override void OnDisable() => updateData.Clear();
+    /// <summary>Puts back the instances whose time has come, after every Update of the frame, in the order they were taken.</summary>
+    protected override void LateUpdate()
+    {
+        int kept = 0;
+        for (int i = 0; i < Pending.Count; i++)
+        {
+            PendingReturn p = Pending[i];
+            if (Time.timeAsDouble < p.dueAt || Time.frameCount <= p.takenFrame)
+            {
+                Pending[kept++] = p;
+                continue;
+            }
+            Return(p.obj);
+            if (p.entry is not null) updateData.Remove(p.entry);
+        }
+        Pending.RemoveRange(kept, Pending.Count - kept);
+    }
+
+    protected override void OnDisable()
+    {
+        updateData.Clear();
+        Pending.Clear();
+    }
 
     public static GameObject? GetObject(GameObject template, Transform? parent)
     {
@@ -111,7 +152,7 @@ public sealed class PoolObjects : Behaviour
         if (obj is null) return;
         obj.transform.rotation = Rotations.Euler(0f, 0f, angleZ);
         obj.transform.position = pos;
-        instance!.StartCoroutine(ReturnToPool(obj, time));
+        ReturnLater(obj, null, time);
     }
 
     public static void Spawn(Poolable name, Vector3 pos, float lifetime)
@@ -120,7 +161,7 @@ public sealed class PoolObjects : Behaviour
         if (obj is null) return;
         obj.transform.position = pos;
         obj.SetActive(true);
-        instance!.StartCoroutine(ReturnToPool(obj, lifetime));
+        ReturnLater(obj, null, lifetime);
     }
 
     public static void Spawn(Poolable name, Transform parent, Vector3 pos, float lifetime)
@@ -131,7 +172,7 @@ public sealed class PoolObjects : Behaviour
         updateData.Add(entry);
         obj.transform.position = pos;
         obj.SetActive(true);
-        instance!.StartCoroutine(ReturnToPool(obj, entry, lifetime));
+        ReturnLater(obj, entry, lifetime);
     }
 
     /// <summary>Shows a free existing instance; never creates one and schedules no return.</summary>
@@ -154,18 +195,8 @@ public sealed class PoolObjects : Behaviour
         pool.StartCoroutine(SpawnDelay(() => Spawn(template, pos), delay));
     }
 
-    public static IEnumerator ReturnToPool(GameObject obj, float time)
-    {
-        yield return new WaitForSeconds(time);
-        Return(obj);
-    }
-
-    public static IEnumerator ReturnToPool(GameObject obj, TrackingToParent entry, float time)
-    {
-        yield return new WaitForSeconds(time);
-        Return(obj);
-        updateData.Remove(entry);
-    }
+    private static void ReturnLater(GameObject obj, TrackingToParent? entry, float time) =>
+        Pending.Add(new PendingReturn { obj = obj, entry = entry, dueAt = Time.timeAsDouble + time, takenFrame = Time.frameCount });
 
     public static IEnumerator SpawnDelay(Action action, float delay)
     {
@@ -184,7 +215,7 @@ public sealed class PoolObjects : Behaviour
     private static GameObject Take(int index, Transform parent)
     {
         var list = poolInstances[index];
-        var free = FirstFree(list);
+        var free = FirstFree(list) ?? (list.Count >= MaxCopies ? TakeBackOldest(list) : null);
         if (free is not null)
         {
             free.SetActive(true);
@@ -195,6 +226,21 @@ public sealed class PoolObjects : Behaviour
         obj.AddComponent<PoolableHelper>().poolWithThisObject = list;
         list.Add(obj);
         return obj;
+    }
+
+    /// <summary>Returns the longest-out instance of a full list ahead of its time; null when none of it is out on a timer.</summary>
+    private static GameObject? TakeBackOldest(List<GameObject> list)
+    {
+        for (int i = 0; i < Pending.Count; i++)
+        {
+            PendingReturn p = Pending[i];
+            if (!p.obj.IsAlive() || p.obj.GetComponent<PoolableHelper>()?.poolWithThisObject != list) continue;
+            Pending.RemoveAt(i);
+            if (p.entry is not null) updateData.Remove(p.entry);
+            Return(p.obj);
+            return p.obj;
+        }
+        return null;
     }
 
     private static GameObject? FirstFree(List<GameObject> list)

@@ -10,7 +10,9 @@ namespace RageReaper;
 /// The autoplay player in the menu: it clicks the menu's buttons with a pointer of its own, pressed one frame and
 /// released the next on the button's centre, so the click goes through the same UI events as a mouse. It only
 /// clicks what a player could click now (what navigation reaches). It starts the intro, opens the map selection,
-/// turns the pages toward the highest open map and clicks it; a pause between clicks lets the panels settle.
+/// turns the pages toward the highest open map and clicks it; once every open story map that can be played has been
+/// completed it goes back to the main panel and starts the endless mode instead. A pause between clicks lets the
+/// panels settle.
 /// </summary>
 public static class AutoPlayerMenuPilot
 {
@@ -67,8 +69,10 @@ public static class AutoPlayerMenuPilot
         if (AutoPlayerBloodPilot.Choose(reachable) is { } colour) return colour;
         if (AutoPlayerShopPilot.Choose(reachable) is { } shopping) return shopping;
         var maps = ManagerPanelMaps.instance;
+        bool endless = NoStoryMapLeft();
         if (maps.IsAlive() && maps.isActiveAndEnabled)
         {
+            if (endless) return Named(reachable, MenuScene.BackButton);
             Button? highest = maps.mapButtons.LastOrDefault(b => b.IsInteractable());
             if (highest is null) return null;
             if (reachable.Contains(highest)) return highest;
@@ -77,7 +81,19 @@ public static class AutoPlayerMenuPilot
             bool right = highest.rectTransform.GetScreenRect().center.X > middle;
             return Named(reachable, right ? MenuScene.NextButton : MenuScene.PreviousButton);
         }
+        if (endless && Named(reachable, MenuScene.EndlessButton) is { } endlessButton && endlessButton.IsInteractable()) return endlessButton;
         return Named(reachable, MenuScene.PlayButton);
+    }
+
+    /// <summary>True when the endless map exists and every open story map with a scene has been completed.</summary>
+    public static bool NoStoryMapLeft()
+    {
+        var open = SaveController.accessToMaps;
+        var completed = SaveController.completedMaps;
+        if (!SceneManager.HasScene(MainMenu.EndlessScene) || open is null || completed is null) return false;
+        for (int i = 0; i < open.Length; i++)
+            if (open[i] && (i >= completed.Length || !completed[i]) && SceneManager.HasScene(ManagerPanelMaps.SceneNameOf(i))) return false;
+        return true;
     }
 
     private static Selectable? Named(IReadOnlyList<Selectable> reachable, string name)

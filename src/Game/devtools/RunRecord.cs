@@ -29,18 +29,55 @@ public static class RunRecord
 
     public static int finishingMoves { get; private set; }
 
+    /// <summary>The finishing moves played, by their player controller's name, each once, in the order first seen.</summary>
+    public static readonly List<string> finishingMoveNames = new();
+
+    /// <summary>The weapon stages the player fought with (the weapon controllers' names), each once.</summary>
+    public static readonly List<string> weaponStages = new();
+
     /// <summary>The least health the player had during the run; null before a player is seen.</summary>
     public static float? lowestHealth { get; private set; }
+
+    // Kept over the whole run, across levels: which kinds the fights put on the field.
+    private static readonly SortedSet<string> _enemyKinds = new(StringComparer.Ordinal);
+
+    /// <summary>The enemy kinds that entered a fight this run, by name.</summary>
+    public static IReadOnlyCollection<string> enemyKindsSpawned => _enemyKinds;
+
+    /// <summary>Shots fired this run, by enemies and by the player.</summary>
+    public static int bulletsFired { get; private set; }
+
+    /// <summary>The highest endless wave reached in this run; null before the endless mode is played.</summary>
+    public static int? endlessWave { get; private set; }
+
+    /// <summary>The endless wave the run's first endless play started at.</summary>
+    public static int? endlessFirstWave { get; private set; }
+
+    /// <summary>The most endless samples kept: two hours at one a minute.</summary>
+    public const int MaxEndlessSamples = 120;
+
+    private static readonly List<string> EndlessSamples = new();
+
+    /// <summary>Samples of an endless play, one a minute: the wave, the scene's objects and the process's memory.</summary>
+    public static IReadOnlyList<string> endlessSamples => EndlessSamples;
 
     /// <summary>Puts this class's statics back at their launch values.</summary>
     internal static void ResetStatics()
     {
+        _enemyKinds.Clear();
+        bulletsFired = 0;
         _startedAt = 0;
         result = Running;
         resultSeconds = null;
         finishingMoves = 0;
         lowestHealth = null;
-        ResetRun();
+        finishingMoveNames.Clear();
+        weaponStages.Clear();
+        CompletedMaps.Clear();
+        ShownPanels.Clear();
+        endlessWave = null;
+        endlessFirstWave = null;
+        EndlessSamples.Clear();
     }
 
     public static bool finished => result != Running;
@@ -51,6 +88,8 @@ public static class RunRecord
         result = Running;
         resultSeconds = null;
         finishingMoves = 0;
+        finishingMoveNames.Clear();
+        weaponStages.Clear();
         lowestHealth = null;
         _startedAt = Time.realtimeSinceStartupAsDouble;
     }
@@ -63,7 +102,16 @@ public static class RunRecord
         resultSeconds = Math.Round(Time.realtimeSinceStartupAsDouble - _startedAt, 3);
     }
 
-    public static void CountFinishingMove() => finishingMoves++;
+    public static void CountFinishingMove(string? move = null)
+    {
+        finishingMoves++;
+        if (move is not null && !finishingMoveNames.Contains(move)) finishingMoveNames.Add(move);
+    }
+
+    public static void SeeWeaponStage(string stage)
+    {
+        if (stage.Length > 0 && !weaponStages.Contains(stage)) weaponStages.Add(stage);
+    }
 
     public static void CompleteMap(int number)
     {
@@ -75,11 +123,26 @@ public static class RunRecord
         if (!ShownPanels.Contains(name)) ShownPanels.Add(name);
     }
 
-    /// <summary>Forgets the whole run: no map completed, no panel shown.</summary>
-    public static void ResetRun()
+    public static void CountShot() => bulletsFired++;
+
+    /// <summary>Notes an enemy's kind by its object's name (a template's copy ends in "(Clone)"); a name of no kind is ignored.</summary>
+    public static void SeeEnemy(string objectName)
     {
-        CompletedMaps.Clear();
-        ShownPanels.Clear();
+        int clone = objectName.IndexOf("(Clone)", StringComparison.Ordinal);
+        var kind = clone < 0 ? objectName.AsSpan() : objectName.AsSpan(0, clone);
+        if (kind.IsEmpty || !char.IsLetter(kind[0]) || !Enum.TryParse(kind, out Wrag w)) return;
+        _enemyKinds.Add(w.ToString());
+    }
+
+    public static void SeeEndlessWave(int wave)
+    {
+        endlessFirstWave ??= wave;
+        if (endlessWave is not { } highest || wave > highest) endlessWave = wave;
+    }
+
+    public static void SampleEndless(string sample)
+    {
+        if (EndlessSamples.Count < MaxEndlessSamples) EndlessSamples.Add(sample);
     }
 
     public static void SeeHealth(float health)

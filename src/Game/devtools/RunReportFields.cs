@@ -11,10 +11,16 @@ public static class RunReportFields
         report.Add("activeScene", () => SceneManager.GetActiveScene().name);
         report.Add("scenesVisited", () => SceneVisits.names);
         report.Add("menuButtonsPressed", () => AutoPlayerMenuPilot.pressed);
+        report.Add("location", () => Map.instance.IsAlive() && !Map.IsInfinity() ? LocationKinds.Find(Map.Location)?.name : null);
+        report.Add("playerMaxHealth", () => EngineObject.FindObjectOfType<Player>()?.stats?.healtPoint);
         report.Add("levelResult", () => RunRecord.result);
         report.Add("resultSeconds", () => RunRecord.resultSeconds);
         report.Add("kills", () => PullOfDeath.DeathForAllTime);
         report.Add("finishingMoves", () => RunRecord.finishingMoves);
+        report.Add("finishingMoveNames", () => RunRecord.finishingMoveNames);
+        report.Add("weaponStages", () => RunRecord.weaponStages);
+        report.Add("enemyKindsSpawned", () => RunRecord.enemyKindsSpawned.ToArray());
+        report.Add("bulletsFired", () => RunRecord.bulletsFired);
         report.Add("lowestPlayerHealth", () => RunRecord.lowestHealth);
         report.Add("coinsEarned", () => Map.coinsOnMap);
         report.Add("experienceEarned", () => Map.expOnMap);
@@ -28,5 +34,14 @@ public static class RunReportFields
         report.Add("playerLevel", () => UpgradeSystem.level);
         report.Add("bloodColor", () => PanelChangeColorBlood.lastChosenSet);
         report.Add("liveObjects", () => SceneManager.GetActiveScene().CountObjects());
+        report.Add("music", () => SoundRecord.music);
+        report.Add("soundsPlayed", () => SoundRecord.played);
+        report.Add("soundsDropped", () => SoundRecord.dropped);
+        report.Add("soundPitchChanges", () => SoundRecord.pitchChanges);
+        report.Add("lowestSoundPitch", () => SoundRecord.lowestPitch);
+        report.Add("soundPitchTimeline", () => SoundRecord.pitchTimeline);
+        report.Add("endlessWave", () => RunRecord.endlessWave);
+        report.Add("endlessWavesCleared", () => RunRecord.endlessWave - RunRecord.endlessFirstWave);
+        report.Add("endlessSamples", () => RunRecord.endlessSamples);
     }
 }

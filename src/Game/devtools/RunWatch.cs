@@ -4,7 +4,8 @@ namespace RageReaper;
 
 /// <summary>
 /// Watches a level run for its <see cref="RunRecord"/>: the level-completed and game-over announcements, and every
-/// finishing move that starts, the player's lowest health, the maps completed and the HUD's panels as they open.
+/// finishing move that starts, the player's lowest health, the maps completed, the HUD's panels as they open, and in
+/// endless mode the wave reached with a sample a minute of the scene's objects and the process's memory.
 /// One is added to every loaded scene that holds a level run.
 /// </summary>
 public sealed class RunWatch : Behaviour
@@ -13,6 +14,12 @@ public sealed class RunWatch : Behaviour
 
     [NonSerialized] private bool _finishing;
     [NonSerialized] private Player? _player;
+    [NonSerialized] private string? _lastStage;
+    [NonSerialized] private float _startedAt;
+    [NonSerialized] private float _nextSampleAt = SampleSeconds;
+
+    /// <summary>Seconds of play between two endless samples.</summary>
+    public const float SampleSeconds = 60f;
 
     /// <summary>From now on every loaded level scene gets its watch.</summary>
     public static void Attach()
@@ -43,15 +50,38 @@ public sealed class RunWatch : Behaviour
         EventSystem.StopListening<string>(EventKey.GameOver, OnGameOver);
     }
 
-    protected override void Start() => _player = FindObjectOfType<Player>();
+    protected override void Start()
+    {
+        _player = FindObjectOfType<Player>();
+        _startedAt = Time.unscaledTime;
+    }
 
     protected override void Update()
     {
-        if (_player.IsAlive()) RunRecord.SeeHealth(_player.currentHealthPoints);
+        if (_player.IsAlive())
+        {
+            RunRecord.SeeHealth(_player.currentHealthPoints);
+            if (!ReferenceEquals(_player.animatorName, _lastStage)) RunRecord.SeeWeaponStage(_lastStage = _player.animatorName);
+        }
         bool finishing = FinishingSystem.globalEpic;
-        if (finishing && !_finishing) RunRecord.CountFinishingMove();
+        if (finishing && !_finishing) RunRecord.CountFinishingMove(_player.IsAlive() ? _player.animator?.runtimeAnimatorController?.name : null);
         _finishing = finishing;
         SeePanels();
+        SeeEndless();
+    }
+
+    private void SeeEndless()
+    {
+        if (!InfinitySpawnerController.instance.IsAlive()) return;
+        int wave = InfinitySpawnerController.currentWave;
+        RunRecord.SeeEndlessWave(wave);
+        float played = Time.unscaledTime - _startedAt;
+        if (played < _nextSampleAt) return;
+        _nextSampleAt += SampleSeconds;
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        RunRecord.SampleEndless(string.Format(inv, "{0:0}s wave {1} objects {2} enemies {3} heap {4:0.0} MB working set {5:0.0} MB",
+            played, wave, SceneManager.GetActiveScene().CountObjects(), Battleground.Child,
+            GC.GetTotalMemory(false) / 1048576.0, Environment.WorkingSet / 1048576.0));
     }
 
     private static void SeePanels()

@@ -9,6 +9,8 @@ public static class SceneVisits
 
     public static IReadOnlyList<string> names => Names;
 
+    public static void ResetStatics() => Names.Clear();
+
     public static void Attach()
     {
         Names.Clear();

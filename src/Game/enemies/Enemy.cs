@@ -98,6 +98,9 @@ public abstract class Enemy : Behaviour, IDestroyable
     /// <summary>True once the enemy has died; the component goes at the end of that frame.</summary>
     public bool isDead => _dead;
 
+    /// <summary>Between <see cref="Sleep"/> and <see cref="WakeUp"/>: the zone is not heeded.</summary>
+    protected bool asleep => _asleep;
+
     protected override void Awake()
     {
         var scale = transform.localScale;
@@ -120,6 +123,7 @@ public abstract class Enemy : Behaviour, IDestroyable
 
     protected override void Start()
     {
+        RunRecord.SeeEnemy(name);
         Increeser();
         StartHp = stat.healtPoint;
         Eating(false);
@@ -235,8 +239,8 @@ public abstract class Enemy : Behaviour, IDestroyable
     /// <summary>The attack animation's hit frame.</summary>
     public virtual void Attack() => EventSystem.TriggerEvent(EventKey.DamageOnPlayer, stat.damage);
 
-    /// <summary>Knock-back away from the player, 25 to 38 times the body's mass, and health loss.</summary>
-    public virtual void Damage(float value)
+    /// <summary>Knock-back away from the player, 25 to 38 times the body's mass times the weapon's weight, and health loss.</summary>
+    public virtual void Damage(float value, float knockBack = 1f)
     {
         direcionX = 0f;
         if (m_Rigidbody2D is not null)
@@ -245,7 +249,7 @@ public abstract class Enemy : Behaviour, IDestroyable
             Vector2 away = (transform.position - from).XY().NormalizedOrZero();
             // A push over one physics step (25 to 38 × Δt units per second): a shove that keeps the enemy within
             // reach of the rest of the combo.
-            m_Rigidbody2D.AddForce(away * m_Rigidbody2D.mass * Rng.Int(25, 38));
+            m_Rigidbody2D.AddForce(away * m_Rigidbody2D.mass * Rng.Int(25, 38) * knockBack);
         }
         stat.OnDamage(value);
     }
@@ -305,7 +309,8 @@ public abstract class Enemy : Behaviour, IDestroyable
                 PoolObjects.Spawn(Poolable.SplashHitWave, p, 1f);
                 PoolObjects.Spawn(GetRandomSplah(), p, 5f);
                 if (Blood.instance.IsAlive()) Blood.instance.Spawn(transform, p);
-                Damage(weapon.damage);
+                Damage(weapon.damage, weapon.knockBack);
+                SoundCue.Play(CombatSounds.Hit);
                 if (stat.healtPoint > 0f && weapon.stunningAttack && FinishingSystem.GetCountStunned() < FinishingSystem.MaxStunned) StartCoroutine(Stun());
             }
             else if (c.GetComponent<ColdWeapon>() is not null)
@@ -333,6 +338,7 @@ public abstract class Enemy : Behaviour, IDestroyable
     public virtual IEnumerator Stun()
     {
         isStunned = true;
+        SoundCue.Play(CombatSounds.Stun);
         Sleep();
         GameObject? label = null;
         if (stunedLabel is not null)
@@ -421,7 +427,13 @@ public abstract class Enemy : Behaviour, IDestroyable
     /// in <paramref name="direction"/> (away from the player when zero), the rewards are announced and a soul is
     /// released. The enemy and its stats are removed; the object stays as the body.
     /// </summary>
-    public virtual void Destroy(Vector3 direction)
+    public virtual void Destroy(Vector3 direction) => Die(direction, null, removeStunLabel: true);
+
+    /// <summary>
+    /// The death every variant shares: <paramref name="exactExp"/> pays that experience instead of a random one
+    /// between the stats' bounds, and a stun label may be left on the body.
+    /// </summary>
+    protected void Die(Vector3 direction, int? exactExp, bool removeStunLabel)
     {
         if (_dead) return;
         _dead = true;
@@ -438,9 +450,9 @@ public abstract class Enemy : Behaviour, IDestroyable
         if (box is not null) box.enabled = false;
         var circle = GetComponent<CircleCollider2D>();
         if (circle is not null) circle.enabled = false;
-        PayRewards(Rng.Int(stat.MinExpPoint, stat.MaxExpPoint));
+        PayRewards(exactExp ?? Rng.Int(stat.MinExpPoint, stat.MaxExpPoint));
         ReleaseSoul();
-        if (isStunned) RemoveStunLabel();
+        if (removeStunLabel && isStunned) RemoveStunLabel();
         Destroy(this);
         Destroy(stat);
     }
@@ -463,5 +475,5 @@ public abstract class Enemy : Behaviour, IDestroyable
         if (label is not null) Destroy(label.gameObject);
     }
 
-    private bool IsPlayer(Collider2D other) => player.IsAlive() && other.gameObject == player.gameObject;
+    protected bool IsPlayer(Collider2D other) => player.IsAlive() && other.gameObject == player.gameObject;
 }

@@ -37,4 +37,9 @@ public sealed class EnemyKind
     public Color accent;
     public Color eyes;
     public EnemyWeaponLook weapon;
+    public EnemyArmour armour;
+    public EnemyRigShape rig;
+
+    /// <summary>The kind burns: flame particles on its body (and torch) that go out when it dies.</summary>
+    public bool flames;
 }

@@ -11,6 +11,12 @@ public static class EnemyKindRecords
 {
     public const string UnbuiltField = "unbuilt";
 
+    /// <summary>The largest health, damage, speed, mass, reach or time a kind may be given.</summary>
+    private const float MaxAmount = 100_000f;
+
+    /// <summary>The most coins or experience one kill may give.</summary>
+    private const int MaxReward = 1_000_000;
+
     public static IReadOnlyList<EnemyKind> Read(string path) => Parse(DataFile.Read(path));
 
     public static IReadOnlyList<EnemyKind> Parse(DataFile file)
@@ -36,9 +42,9 @@ public static class EnemyKindRecords
             rank = r.GetEnum<Rank>("rank"),
             health = Positive(r, "health"),
             damage = NotNegative(r, "damage"),
-            coins = r.GetInt("coins", 0, 0, int.MaxValue),
-            minExp = r.GetInt("minExp", 0, 0, int.MaxValue),
-            maxExp = r.GetInt("maxExp", 0, 0, int.MaxValue),
+            coins = r.GetInt("coins", 0, 0, MaxReward),
+            minExp = r.GetInt("minExp", 0, 0, MaxReward),
+            maxExp = r.GetInt("maxExp", 0, 0, MaxReward),
             speed = NotNegative(r, "speed"),
             animationSpeed = Within(r, "animationSpeed", 0f, 10f),
             distanceToAttack = Within(r, "distanceToAttack", 0.8f, 10f),
@@ -55,8 +61,12 @@ public static class EnemyKindRecords
             accent = Colour(r, "accent"),
             eyes = Colour(r, "eyes"),
             weapon = r.GetEnum<EnemyWeaponLook>("weapon"),
+            armour = r.Has("armour") ? r.GetEnum<EnemyArmour>("armour") : EnemyArmour.None,
+            rig = r.Has("rig") ? r.GetEnum<EnemyRigShape>("rig") : EnemyRigShape.Humanoid,
+            flames = r.GetBool("flames", false),
         };
         k.variantFields = k.variant.ReadFields(r);
+        if (k.rig == EnemyRigShape.Humanoid && k.weapon == EnemyWeaponLook.None) throw r.Error("weapon", "a humanoid kind holds a weapon");
         if (k.maxExp < k.minExp) throw r.Error("maxExp", $"{k.maxExp} is below minExp {k.minExp}");
         if (k.hitTime >= k.attackLength) throw r.Error("hitTime", $"{k.hitTime} is not within the attack's {k.attackLength} s");
         if (k.zone <= k.distanceToAttack) throw r.Error("zone", $"{k.zone} must reach beyond distanceToAttack {k.distanceToAttack}");
@@ -72,25 +82,14 @@ public static class EnemyKindRecords
 
     private static float Positive(DataSection r, string field)
     {
-        float v = r.GetFloat(field);
+        float v = r.GetFloat(field, 0f, MaxAmount);
         if (v <= 0f) throw r.Error(field, $"{v.ToString(CultureInfo.InvariantCulture)} must be above 0");
         return v;
     }
 
-    private static float NotNegative(DataSection r, string field)
-    {
-        float v = r.GetFloat(field);
-        if (v < 0f) throw r.Error(field, $"{v.ToString(CultureInfo.InvariantCulture)} must not be negative");
-        return v;
-    }
+    private static float NotNegative(DataSection r, string field) => r.GetFloat(field, 0f, MaxAmount);
 
-    private static float Within(DataSection r, string field, float min, float max)
-    {
-        float v = r.GetFloat(field);
-        if (v < min || v > max)
-            throw r.Error(field, $"{v.ToString(CultureInfo.InvariantCulture)} is outside {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}");
-        return v;
-    }
+    private static float Within(DataSection r, string field, float min, float max) => r.GetFloat(field, min, max);
 
     /// <summary>A colour written "#RRGGBB".</summary>
     private static Color Colour(DataSection r, string field)

@@ -4,6 +4,9 @@ namespace RageReaper;
 /// <summary>Reads the story maps' records; a bad value stops start-up with the file, line and field.</summary>
 public static class MapRecords
 {
+    /// <summary>How far a level may reach either side of its middle; its ground and backdrop are built to that width.</summary>
+    public const float MaxHalfWidth = 400f;
+
     public static IReadOnlyList<MapDefinition> Read(string path)
     {
         var file = DataFile.Read(path);
@@ -19,13 +22,11 @@ public static class MapRecords
                 record.GetInt("number", 1, 1, 8),
                 record.GetInt("minute", 0, 0, 59),
                 record.GetInt("second", 0, 0, 59),
-                record.GetInt("bonusExp", 0, 0, int.MaxValue),
-                record.GetFloat("globalPower", 1f),
+                record.GetInt("bonusExp", 0, 0, 1_000_000),
+                record.GetFloat("globalPower", 1f, 0.01f, 100f),
                 location.theme,
-                record.GetFloat("halfWidth"));
+                record.GetFloat("halfWidth", 8f, MaxHalfWidth));
             if (map.minute == 0 && map.second == 0) throw record.Error("second", "a story map needs a time limit above 0:00");
-            if (map.globalPower <= 0f) throw record.Error("globalPower", $"{map.globalPower} is not above 0");
-            if (map.halfWidth < 8f) throw record.Error("halfWidth", $"{map.halfWidth} is too narrow to fight in (at least 8)");
             if (maps.Any(m => m.index == map.index)) throw record.Error("number", $"location {map.location}, map {map.number} is given twice");
             record.EnsureAllUsed();
             maps.Add(map);

@@ -8,6 +8,9 @@ namespace RageReaper;
 /// </summary>
 public static class WaveRecords
 {
+    /// <summary>The most enemies of one rank a map may send.</summary>
+    public const int MaxEnemiesOfARank = 1000;
+
     public static IReadOnlyList<WaveRecord> Read(string path, IReadOnlyList<EnemyKind> kinds, IReadOnlyList<MapDefinition> maps) =>
         Parse(DataFile.Read(path), kinds, maps);
 
@@ -35,8 +38,7 @@ public static class WaveRecords
             maxEnemyOneTime = r.GetInt("cap", 1, 1, 50),
             countSoulToRage = r.GetInt("rage", 10, 1, 100),
         };
-        wave.finishingTimeScale = r.GetFloat("finishingTimeScale", 0.8f);
-        if (wave.finishingTimeScale is <= 0f or > 1f) throw r.Error("finishingTimeScale", "must lie above 0 and at most 1");
+        wave.finishingTimeScale = r.GetFloat("finishingTimeScale", 0.8f, 0.01f, 1f);
         ReadEnemies(r, wave);
         ReadSpawnPoints(r, wave, kinds, location);
         foreach (var cluster in wave.enemies)
@@ -57,6 +59,7 @@ public static class WaveRecords
             if (parts.Length != 2 || !DataSection.TryEnumName(parts[0], out Rank rank) ||
                 !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int count))
                 throw r.Error("enemies", $"'{entry}' is not a rank and a count, such as 'soldier 8'");
+            if (count > MaxEnemiesOfARank) throw r.Error("enemies", $"{count} is outside 0 to {MaxEnemiesOfARank}");
             if (wave.enemies.Any(e => e.ranked == rank)) throw r.Error("enemies", $"{rank} is listed twice");
             wave.enemies.Add(new EnemyCluster(rank, count));
         }

@@ -199,6 +199,15 @@ public sealed class ColdWeapon : Weapon
         if (player is not null) EquipmentPreset.EquipWeaponAnimator(w, player);
     }
 
+    /// <summary>A weapon's feel at a stage: its striking box reaches from the grip to the tip, and its hits shove as it weighs.</summary>
+    public void ApplyFeel(WeaponFeel feel, float reach)
+    {
+        knockBack = feel.knockBack;
+        if (GetComponent<BoxCollider2D>() is not { } box) return;
+        box.size = new Vector2(feel.width, reach);
+        box.offset = new Vector2(0f, reach * 0.55f);
+    }
+
     /// <summary>The sprite of the item's current evolution stage, or none when the item has no sprite for it.</summary>
     public static Sprite? StageSprite(Items.Weapon w)
     {

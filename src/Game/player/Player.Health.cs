@@ -39,7 +39,12 @@ public sealed partial class Player
     /// <summary>A hit on the player, less armour; ignored while a finishing move runs. Every hit at or below zero announces death.</summary>
     public void Damage(float damage)
     {
-        if (!FinishingSystem.globalEpic) currentHealthPoints -= Stats.CalculationArmor(stats?.armor ?? 0f, damage);
+        if (!FinishingSystem.globalEpic)
+        {
+            bool wasAlive = currentHealthPoints > 0f;
+            currentHealthPoints -= Stats.CalculationArmor(stats?.armor ?? 0f, damage);
+            if (wasAlive) SoundCue.Play(currentHealthPoints > 0f ? CombatSounds.PlayerHurt : CombatSounds.PlayerDeath);
+        }
         if (currentHealthPoints <= 0f) EventSystem.TriggerEvent(EventKey.PlayerDestroy);
     }
 
@@ -115,7 +120,7 @@ public sealed partial class Player
         slowmoEnabled = false;
     }
 
-    /// <summary>Regains health in real time, so it runs through slow motion and pauses; it stops short of the maximum.</summary>
+    /// <summary>Regains health in real time, so it runs through slow motion and pauses; it stops short of the maximum and ends at death.</summary>
     private IEnumerator Regeneration()
     {
         float step = (stats?.healthRegen ?? 0f) / 10f;
@@ -123,6 +128,7 @@ public sealed partial class Player
         while (true)
         {
             yield return wait;
+            if (currentHealthPoints <= 0f) yield break;
             float max = stats?.healtPoint ?? 0f;
             if (currentHealthPoints + step < max)
             {

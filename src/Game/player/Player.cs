@@ -324,7 +324,10 @@ public sealed partial class Player : Behaviour
         var manager = SoundManager.instance;
         var sounds = equipment?.weapon.SoundEffectPaths;
         if (!manager.IsAlive() || sounds is null || sounds.Length == 0) return;
-        var clip = Resources.Load<Engine.Audio.AudioClip>(sounds[Rng.Int(0, sounds.Length - 1)]);
+        // Start-up has checked every built path; a sound the data marks unbuilt is simply not heard yet.
+        string path = sounds[Rng.Int(0, sounds.Length - 1)];
+        if (!Resources.Exists(path)) return;
+        var clip = Resources.Load<Engine.Audio.AudioClip>(path);
         if (clip is not null) manager.PlaySingleInEffectSound(clip, pitch);
     }
 
@@ -332,7 +335,7 @@ public sealed partial class Player : Behaviour
     {
         var manager = SoundManager.instance;
         string? path = equipment?.weapon.WeaponSpellMainSoundPath;
-        if (!manager.IsAlive() || string.IsNullOrEmpty(path)) return;
+        if (!manager.IsAlive() || string.IsNullOrEmpty(path) || !Resources.Exists(path)) return;
         var clip = Resources.Load<Engine.Audio.AudioClip>(path);
         if (clip is not null) manager.PlaySingleInEffectSound2(clip);
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using RageReaper.Engine.Core;
+using RageReaper.Engine.Physics;
 using RageReaper.Engine.Routines;
 
 namespace RageReaper;
@@ -7,7 +8,8 @@ namespace RageReaper;
 /// <summary>
 /// The level's pile of dead bodies. Every dying enemy hands its ragdoll over; the pile counts the level's kills and
 /// trims itself to <see cref="MaxBodies"/>, one oldest body every half second, so a burst of kills stays on screen
-/// for a moment before the field clears.
+/// for a moment before the field clears. Bodies beyond the limit stay until their turn but are set aside at once: they
+/// rest on the level and no longer on the other dead, so a mass death does not pile hundreds of limbs on each other.
 /// </summary>
 public sealed class PullOfDeath : Behaviour
 {
@@ -30,6 +32,9 @@ public sealed class PullOfDeath : Behaviour
         DeathForAllTime = 0;
     }
 
+    // The oldest bodies already set aside: always the front of the list.
+    private int _setAside;
+
     protected override void Awake() => parent = transform;
 
     protected override void Start()
@@ -47,6 +52,15 @@ public sealed class PullOfDeath : Behaviour
         Battleground.Child -= 1;
         bodys += 1;
         DeathForAllTime += 1;
+        while (Body.Count - _setAside > MaxBodies) SetAside(Body[_setAside++]);
+    }
+
+    /// <summary>Moves a body's limbs off the layer on which the dead pile up.</summary>
+    private void SetAside(GameObject body)
+    {
+        if (!body.IsAlive()) return;
+        foreach (var limb in body.GetComponentsInChildren<Collider2D>(true))
+            if (limb.gameObject.layer == Layers.Corpses) limb.gameObject.layer = Layers.SetAsideCorpses;
     }
 
     /// <summary>Removes the oldest handed-over body every step while the pile holds too many; ends with the level run.</summary>
@@ -60,6 +74,7 @@ public sealed class PullOfDeath : Behaviour
             {
                 Destroy(Body[0]);
                 Body.RemoveAt(0);
+                if (_setAside > 0) _setAside--;
                 bodys -= 1;
             }
         }

@@ -16,6 +16,9 @@ public abstract class Weapon : Behaviour
 
     public bool stunningAttack;
 
+    /// <summary>How hard a hit shoves the enemy; 1 is the sword's shove.</summary>
+    public float knockBack = 1f;
+
     /// <summary>The equipped weapon item; set by the equipment on the melee weapon.</summary>
     public Items.Weapon? itemWeapon;
 

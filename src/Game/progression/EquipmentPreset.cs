@@ -114,6 +114,7 @@ public sealed class EquipmentPreset
         var controller = index >= 0 && index < stages.Length ? stages[index] : null;
         if (animator is not null) animator.runtimeAnimatorController = controller;
         if (coldWeapon is not null) coldWeapon.itemWeapon = weapon;
+        if (coldWeapon is not null && WeaponKinds.Find(weapon.name)?.feel is { } feel) coldWeapon.ApplyFeel(feel, feel.Reach(index));
         var overrides = player.animatorOverrideController;
         if (overrides is not null && controller is not null)
         {

@@ -15,6 +15,11 @@ public static class ItemRecords
 
     public const string AllUnbuilt = "all";
 
+    private const float MaxDamage = 100_000f;
+
+    /// <summary>The longest spell cool-down, in seconds.</summary>
+    private const int MaxCoolDown = 3600;
+
     /// <summary>Reads and checks every record; each returned record builds its item with <see cref="Build"/>.</summary>
     public static IReadOnlyList<DataSection> Read(string path)
     {
@@ -40,8 +45,8 @@ public static class ItemRecords
         };
         item.titleName = record.GetString("titleName");
         item.currency = record.GetEnum<Currency>("currency");
-        item.price = record.GetInt("price", 0, 0, int.MaxValue);
-        item.requiredLevel = record.GetInt("requiredLevel", 1, 1, int.MaxValue);
+        item.price = record.GetInt("price", 0, 0, StoredValues.MaxAmount);
+        item.requiredLevel = record.GetInt("requiredLevel", 1, 1, StoredValues.MaxLevel);
         item.iconItemPath = record.GetString("iconItem", "");
         item.SoundEffectPaths = record.Has("SoundEffect") ? record.GetList("SoundEffect") : Array.Empty<string>();
         item.unlocked = record.GetBool("unlocked", false);
@@ -104,34 +109,32 @@ public static class ItemRecords
 
     private static void FillWeapon(Items.Weapon weapon, DataSection record)
     {
-        weapon.damage = record.GetFloat("damage");
+        weapon.damage = record.GetFloat("damage", 0f, MaxDamage);
         weapon.runtimeAnimatorPaths = record.GetList("runtimeAnimator", Items.Weapon.EvolutionStages);
         weapon.spritePaths = record.GetList("sprites", Items.Weapon.EvolutionStages);
         weapon.evolutionLvl = record.GetInt("evolutionLvl", 1, 1, Items.Weapon.EvolutionStages);
         weapon.WeaponSpellClipPath = record.GetString("WeaponSpellClip");
         weapon.WeaponspellPath = record.GetString("Weaponspell");
         weapon.WeaponSpellMainSoundPath = record.GetString("WeaponSpellMainSound", "");
-        weapon.expToNextLevel = record.GetInt("expToNextLevel", 10, 1, int.MaxValue);
-        weapon.countLvlToNextEvolution = record.GetInt("countLvlToNextEvolution", 3, 1, int.MaxValue);
-        weapon.exp = record.GetInt("exp", 0, 0, int.MaxValue);
-        weapon.currentLvl = record.GetInt("currentLvl", 1, 1, int.MaxValue);
-        weapon.SpellColDown = record.GetInt("SpellColDown", 0, 0, int.MaxValue);
-        weapon.spelldamage = record.GetFloat("spelldamage");
+        weapon.expToNextLevel = record.GetInt("expToNextLevel", 10, 1, 100_000);
+        weapon.countLvlToNextEvolution = record.GetInt("countLvlToNextEvolution", 3, 1, 1000);
+        weapon.exp = record.GetInt("exp", 0, 0, StoredValues.MaxAmount);
+        weapon.currentLvl = record.GetInt("currentLvl", 1, 1, StoredValues.MaxLevel);
+        weapon.SpellColDown = record.GetInt("SpellColDown", 0, 0, MaxCoolDown);
+        weapon.spelldamage = record.GetFloat("spelldamage", 0f, MaxDamage);
     }
 
     private static void FillSpell(Items.Spell spell, DataSection record)
     {
         spell.spellPath = record.GetString("spell");
         spell.spellClipPath = record.GetString("spellClip");
-        spell.SpellColDown = record.GetInt("SpellColDown", 0, 0, int.MaxValue);
-        spell.damage = record.GetFloat("damage");
+        spell.SpellColDown = record.GetInt("SpellColDown", 0, 0, MaxCoolDown);
+        spell.damage = record.GetFloat("damage", 0f, MaxDamage);
     }
 
     private static void FillBottle(Items.Bottle bottle, DataSection record)
     {
-        bottle.count = record.GetInt("count", 0, 0, int.MaxValue);
-        bottle.regenerationPercent = record.GetFloat("regenerationPercent");
-        if (bottle.regenerationPercent is < 0f or > 100f)
-            throw record.Error("regenerationPercent", $"{bottle.regenerationPercent} is outside 0 to 100");
+        bottle.count = record.GetInt("count", 0, 0, StoredValues.MaxAmount);
+        bottle.regenerationPercent = record.GetFloat("regenerationPercent", 0f, 100f);
     }
 }

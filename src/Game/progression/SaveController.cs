@@ -86,7 +86,7 @@ public sealed class SaveController : Behaviour
         OpenAfter(7, 8);
         OpenAfter(15, 16);
 
-        if (StoredValues.TryGetInt(ExpKey, out int exp)) UpgradeSystem.exp = exp;
+        if (StoredValues.TryGetInt(ExpKey, out int exp)) UpgradeSystem.exp = StoredValues.Clamped(ExpKey, exp, 0, StoredValues.MaxAmount);
     }
 
     public static void SaveData()
@@ -110,7 +110,7 @@ public sealed class SaveController : Behaviour
         ShopManager.UpdateCoins();
     }
 
-    public static int LoadCoins() => StoredValues.TryGetInt(CoinsKey, out int coins) ? coins : 0;
+    public static int LoadCoins() => StoredValues.TryGetInt(CoinsKey, out int coins) ? StoredValues.Clamped(CoinsKey, coins, 0, StoredValues.MaxAmount) : 0;
 
     public static void SaveFearters(int fearters)
     {
@@ -119,7 +119,7 @@ public sealed class SaveController : Behaviour
         ShopManager.UpdateCoins();
     }
 
-    public static int LoadFearters() => StoredValues.TryGetInt(FeartersKey, out int fearters) ? fearters : 0;
+    public static int LoadFearters() => StoredValues.TryGetInt(FeartersKey, out int fearters) ? StoredValues.Clamped(FeartersKey, fearters, 0, StoredValues.MaxAmount) : 0;
 
     /// <summary>Stores the maximum health truncated toward zero.</summary>
     public static void SaveHP(float hp)
@@ -130,7 +130,7 @@ public sealed class SaveController : Behaviour
 
     public static void LoadHP(ref float hp)
     {
-        if (StoredValues.TryGetInt(HpKey, out int stored)) hp = stored;
+        if (StoredValues.TryGetInt(HpKey, out int stored)) hp = StoredValues.Clamped(HpKey, stored, 0, (int)StoredValues.MaxProperty);
         else if (!PlayerPrefs.HasKey(HpKey) && PlayerStats() is { } stats) hp = stats.healtPoint;
     }
 
@@ -176,7 +176,7 @@ public sealed class SaveController : Behaviour
 
     public static void SaveVolume(float value) => SaveFloat(VolumeKey, value);
 
-    public static float LoadVolume() => StoredValues.TryGetFloat(VolumeKey, out float volume) ? volume : 1f;
+    public static float LoadVolume() => StoredValues.TryGetFloat(VolumeKey, out float volume) ? StoredValues.Clamped(VolumeKey, volume, 0f, 1f) : 1f;
 
     private static void OpenAfter(int completedIndex, int openedIndex)
     {
@@ -199,7 +199,7 @@ public sealed class SaveController : Behaviour
 
     private static void LoadFloat(string key, ref float value, Func<Stats, float> configured)
     {
-        if (StoredValues.TryGetFloat(key, out float stored)) value = stored;
+        if (StoredValues.TryGetFloat(key, out float stored)) value = StoredValues.Clamped(key, stored, 0f, StoredValues.MaxProperty);
         else if (!PlayerPrefs.HasKey(key) && PlayerStats() is { } stats) value = configured(stats);
     }
 

@@ -32,10 +32,10 @@ public sealed partial class UpgradeSystem : Behaviour
         instance = null;
     }
 
-    /// <summary>The player level, read from and written to "level" (default 1); writing does not flush.</summary>
+    /// <summary>The player level, read from and written to "level" (default 1, at most the highest level); writing does not flush.</summary>
     public static int level
     {
-        get => PlayerPrefs.GetInt(LevelKey, 1);
+        get => Math.Clamp(PlayerPrefs.GetInt(LevelKey, 1), 1, StoredValues.MaxLevel);
         set => PlayerPrefs.SetInt(LevelKey, value);
     }
 
@@ -49,7 +49,8 @@ public sealed partial class UpgradeSystem : Behaviour
     public static void AddExp(int expValue)
     {
         exp += expValue;
-        if (!Map.isFinished)
+        // The bonus belongs to a story map's first completion; an endless run finds the last story map's flag.
+        if (!Map.isFinished && !Map.IsInfinity())
         {
             exp += Map.bonus_exp;
             Log.Info(Map.bonus_exp.ToString(System.Globalization.CultureInfo.InvariantCulture));

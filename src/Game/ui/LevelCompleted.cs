@@ -47,7 +47,8 @@ public sealed class LevelCompleted : Behaviour
 
         UpgradeSystem.AddExp(Map.expOnMap);
         var map = Map.instance;
-        if (!Map.isFinished)
+        // An endless run has no first completion: the flag it finds is the last story map's.
+        if (!endless && !Map.isFinished)
         {
             Map.isFinished = true;
             MarkCompleted(map);

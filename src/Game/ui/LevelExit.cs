@@ -6,8 +6,6 @@ namespace RageReaper;
 /// <summary>The ways out of a level run that its panels offer: the same level again, or the menu's map selection.</summary>
 public static class LevelExit
 {
-    public const string MenuScene = "Menu";
-
     /// <summary>Reloads the running level scene (by build index when it has one).</summary>
     public static void Restart()
     {
@@ -16,16 +14,11 @@ public static class LevelExit
         else SceneManager.LoadScene(scene.name);
     }
 
-    /// <summary>Loads the menu on its map selection; without a menu scene the level stays, with a line in the log.</summary>
+    /// <summary>Loads the menu on its map selection.</summary>
     public static void LoadMaps()
     {
-        if (!SceneManager.HasScene(MenuScene))
-        {
-            Log.Error($"There is no '{MenuScene}' scene to go back to; the level stays.");
-            return;
-        }
         MainMenu.startState = MainMenu.MapsState;
-        SceneManager.LoadScene(MenuScene);
+        SceneManager.LoadScene(MainMenu.SceneName);
     }
 
     /// <summary>Shows an interstitial advertisement when the service has one ready.</summary>

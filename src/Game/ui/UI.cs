@@ -47,9 +47,7 @@ public sealed class UI : Behaviour
     internal static void ResetStatics()
     {
         instance = null;
-        Btn_Weapon_Spell = null;
-        Btn_Spell1 = null;
-        Btn_Spell2 = null;
+        Btn_Weapon_Spell = Btn_Spell1 = Btn_Spell2 = null;
     }
 
     protected override void Awake()

@@ -78,4 +78,63 @@ public class SpriteLibraryTests
         var e = Assert.Throws<AggregateException>(() => SpriteLibrary.Build());
         Assert.Contains("Test/Broken", e.InnerExceptions[0].Message);
     }
+
+    private static void DefineCacheSet(float discRadius)
+    {
+        SpriteLibrary.Define("Test/CachedDisc", new Vector2(1f), new Vector2(0.5f), c => c.Fill(Shape.Circle(Vector2.Zero, discRadius), Color.red), 64);
+        SpriteLibrary.Define("Test/CachedBar", new Vector2(2f, 0.5f), new Vector2(0.5f), c => c.Clear(Color.blue), 64);
+    }
+
+    [Theory]
+    [InlineData("same", true)]
+    [InlineData("stamp", false)]
+    [InlineData("size", false)]
+    [InlineData("torn", false)]
+    public void A_kept_atlas_is_read_back_only_while_the_art_is_unchanged(string change, bool readBack)
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"rr-atlas-{Guid.NewGuid():N}.bin");
+        try
+        {
+            DefineCacheSet(0.4f);
+            Assert.False(SpriteLibrary.Build(file, "data 1").fromCache);
+            var painted = SpriteLibrary.pages.Select(p => p.pixels.ToArray()).ToList();
+            var rect = SpriteLibrary.Get("Test/CachedDisc").atlasRect;
+
+            SpriteLibrary.Clear();
+            if (change == "size")
+            {
+                SpriteLibrary.Define("Test/CachedDisc", new Vector2(1.5f), new Vector2(0.5f), c => c.Fill(Shape.Circle(Vector2.Zero, 0.4f), Color.red), 64);
+                SpriteLibrary.Define("Test/CachedBar", new Vector2(2f, 0.5f), new Vector2(0.5f), c => c.Clear(Color.blue), 64);
+            }
+            else
+            {
+                DefineCacheSet(0.4f);
+            }
+            if (change == "torn")
+            {
+                using var stream = File.OpenWrite(file);
+                stream.SetLength(stream.Length / 2);
+            }
+            var second = SpriteLibrary.Build(file, change == "stamp" ? "data 2" : "data 1");
+
+            Assert.Equal(readBack, second.fromCache);
+            if (change is "same" or "torn" or "stamp")
+            {
+                // Read back or painted again, the atlas is the same picture.
+                Assert.Equal(rect, SpriteLibrary.Get("Test/CachedDisc").atlasRect);
+                Assert.Equal(painted, SpriteLibrary.pages.Select(p => p.pixels.ToArray()).ToList());
+            }
+            // A sprite defined after a read-back still finds room without overlapping the kept ones.
+            var late = SpriteLibrary.Define("Test/CachedLate", new Vector2(1f), new Vector2(0.5f), c => c.Clear(Color.white), 64);
+            SpriteLibrary.Build(file, "data 1");
+            var disc = SpriteLibrary.Get("Test/CachedDisc");
+            Assert.True(late.atlasPage != disc.atlasPage || late.atlasRect.y >= disc.atlasRect.y + disc.atlasRect.height ||
+                        late.atlasRect.x >= disc.atlasRect.x + disc.atlasRect.width);
+            Assert.Equal(255, SpriteLibrary.pages[late.atlasPage].GetPixel(late.atlasRect.x + 10, late.atlasRect.y + 10).a);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
 }

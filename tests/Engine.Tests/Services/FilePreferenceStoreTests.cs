@@ -130,4 +130,40 @@ public class FilePreferenceStoreTests : IDisposable
         Assert.False(File.Exists(path + ".tmp"));
         Assert.Empty(_log.lines);
     }
+
+    [Fact]
+    public void A_flush_that_fails_is_reported_once_never_thrown_and_the_last_good_file_stays()
+    {
+        var store = Saved();
+        string good = File.ReadAllText(path);
+        // A folder where the temporary file goes: every write fails until it is gone.
+        Directory.CreateDirectory(path + ".tmp");
+        store.SetInt("coins", 1);
+        store.Flush();
+        store.Flush();
+
+        Assert.Single(_log.errors);
+        Assert.NotNull(store.writeProblem);
+        Assert.Equal(good, File.ReadAllText(path));
+
+        Directory.Delete(path + ".tmp");
+        store.Flush();
+        Assert.Null(store.writeProblem);
+        Assert.Equal(1, new FilePreferenceStore(path).GetInt("coins", 0));
+    }
+
+    [Fact]
+    public void A_value_with_text_that_is_not_UTF8_is_skipped_and_the_rest_kept()
+    {
+        byte[] bytes = Encoding.ASCII.GetBytes("{\"coins\": {\"int\": 7}, \"name\": {\"string\": \"a#\"}, \"volume\": {\"float\": 0.5}}");
+        bytes[Array.IndexOf(bytes, (byte)'#')] = 0xff;
+        File.WriteAllBytes(path, bytes);
+
+        var store = new FilePreferenceStore(path);
+
+        Assert.Equal((7, 0.5f), (store.GetInt("coins", 0), store.GetFloat("volume", 0)));
+        Assert.False(store.HasKey("name"));
+        Assert.Contains("'name'", _log.errors.Single());
+        Assert.True(File.Exists(store.setAsidePath));
+    }
 }

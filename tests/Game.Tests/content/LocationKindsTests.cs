@@ -25,10 +25,10 @@ public class LocationKindsTests : GameTest
     [Fact]
     public void A_map_of_a_location_not_in_the_table_stops_start_up_at_its_location_field()
     {
-        string path = WriteMaps(string.Format(Map, 2));
+        string path = WriteMaps(string.Format(Map, 4));
         var e = Assert.Throws<DataFileException>(() => MapRecords.Read(path));
         Assert.Equal((2, "location"), (e.line, e.field));
-        Assert.Contains("1 Old Bridge", e.Message);
+        Assert.Contains("4 is outside 1 to 3", e.Message);
         File.Delete(path);
     }
 

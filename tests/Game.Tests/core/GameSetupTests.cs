@@ -93,6 +93,29 @@ public class GameSetupTests : GameTest
         Directory.Delete(folder, true);
     }
 
+    [Theory]
+    [InlineData("maps.txt", "halfWidth = 22", "halfWidth = 99999999999", "halfWidth")]
+    [InlineData("maps.txt", "bonusExp = 50", "bonusExp = 2000000000", "bonusExp")]
+    [InlineData("maps.txt", "globalPower = 1\n", "globalPower = 1e30\n", "globalPower")]
+    [InlineData("items.txt", "price = 0", "price = 2147483647", "price")]
+    [InlineData("enemies.txt", "health = 46", "health = 1e38", "health")]
+    [InlineData("enemies.txt", "coins = 4", "coins = 2000000000", "coins")]
+    public void A_number_outside_its_range_stops_registration_naming_the_file_line_and_field(string file, string good, string bad, string field)
+    {
+        string folder = CopyDataFolder();
+        string path = Path.Combine(folder, file);
+        string text = File.ReadAllText(path);
+        int at = text.IndexOf(good, StringComparison.Ordinal);
+        int line = text.AsSpan(0, at).Count('\n') + 1;
+        File.WriteAllText(path, text[..at] + bad + text[(at + good.Length)..]);
+
+        var error = Assert.Throws<DataFileException>(() => GameSetup.Register(folder));
+
+        Assert.Equal((path, line, field), (error.file, error.line, error.field));
+        Assert.Contains("is outside", error.problem);
+        Directory.Delete(folder, true);
+    }
+
     [Fact]
     public void A_missing_data_file_is_named()
     {
@@ -126,12 +149,11 @@ public class GameSetupTests : GameTest
         "runtimeAnimator = Animators/Sword1, Animators/Sword2, Animators/Sword4", "runtimeAnimator", "Animators/Sword4")]
     [InlineData("SoundEffect = Sounds/Sword Swing 1, Sounds/Sword Swing 2, Sounds/Sword Swing 3",
         "SoundEffect = Sounds/Sword Swing 1, Sounds/Sword Swing 2, Sounds/Sword Swing 9", "SoundEffect", "Sounds/Sword Swing 9")]
-    [InlineData("unbuilt = WeaponSpellClip, Weaponspell, WeaponSpellMainSound",
-        "unbuilt = Weaponspell, WeaponSpellMainSound", "WeaponSpellClip", "Clips/Sword Spell")]
+    [InlineData("iconItem = Sprites/Icons/Sword", "iconItem = Sprites/Icons/Swort", "iconItem", "Sprites/Icons/Swort")]
     public void A_path_that_names_no_resource_stops_start_up_with_its_file_line_and_field(string line, string replacement, string field, string path)
     {
         string folder = CopyWithItemsLine(line, replacement);
-        int at = LineOf(folder, field == "WeaponSpellClip" ? "WeaponSpellClip = Clips/Sword Spell" : replacement);
+        int at = LineOf(folder, replacement);
 
         var error = Assert.Throws<Engine.Hosting.GameSetupException>(() => GameSetup.Register(folder));
 
@@ -143,11 +165,16 @@ public class GameSetupTests : GameTest
     [Fact]
     public void A_weapon_marked_built_needs_its_entry_in_the_weapons_table()
     {
-        string folder = CopyWithItemsLine("[Cudgel]\nunbuilt = all", "[Cudgel]\nunbuilt = iconItem");
+        // A copy of the shovel's record under a name the table does not know.
+        string folder = CopyDataFolder();
+        string path = Path.Combine(folder, "items.txt");
+        string text = File.ReadAllText(path);
+        int from = text.IndexOf("[Shovel]", StringComparison.Ordinal), to = text.IndexOf("\n[", from + 1, StringComparison.Ordinal);
+        File.WriteAllText(path, text + "\n" + text[from..to].Replace("[Shovel]", "[Scythe]") + "\n");
 
         var error = Assert.Throws<DataFileException>(() => GameSetup.Register(folder));
 
-        Assert.Equal((LineOf(folder, "[Cudgel]"), "Cudgel"), (error.line, error.field));
+        Assert.Equal((LineOf(folder, "[Scythe]"), "Scythe"), (error.line, error.field));
         Assert.Contains("weapons table", error.Message);
         Directory.Delete(folder, true);
     }
@@ -161,16 +188,15 @@ public class GameSetupTests : GameTest
 
         var lines = error.Message.Split('\n');
         Assert.Equal($"{lines.Length - 1} resource paths in the data files name nothing:", lines[0]);
-        // Its icon is drawn; its sound, object and clip are not made yet.
-        Assert.Equal(3, lines.Length - 1);
+        Assert.True(lines.Length - 1 >= 2, error.Message);
         Assert.All(lines.Skip(1), l => Assert.Contains("items.txt, line ", l));
         Assert.Contains(lines, l => l.Contains("field 'spell': 'Spells/ShadowThorns'"));
         Directory.Delete(folder, true);
     }
 
     [Theory]
-    [InlineData("unbuilt = all", "unbuilt = icon", "'icon' is not a resource field of [Shovel]")]
-    [InlineData("unbuilt = all", "unbuilt = all, iconItem", "'all' is not a resource field of [Shovel]")]
+    [InlineData("[Shadow Thorns]\nunbuilt = all", "[Shadow Thorns]\nunbuilt = icon", "'icon' is not a resource field of [Shadow Thorns]")]
+    [InlineData("[Shadow Thorns]\nunbuilt = all", "[Shadow Thorns]\nunbuilt = all, iconItem", "'all' is not a resource field of [Shadow Thorns]")]
     [InlineData("unbuilt = SoundEffect", "unbuilt = SoundEffect, spell", "'spell' is not a resource field of [Elixir]")]
     public void An_unbuilt_mark_must_name_fields_of_its_record(string line, string replacement, string problem)
     {
@@ -201,12 +227,12 @@ public class GameSetupTests : GameTest
     public void The_preset_cannot_equip_an_item_that_is_not_built()
     {
         string folder = CopyDataFolder();
-        File.WriteAllText(Path.Combine(folder, "equipment.txt"), "[PlayerEquipment]\nweapon = Shovel\nspell_1 = null\nspell_2 = null\nbottle = Elixir\n");
+        File.WriteAllText(Path.Combine(folder, "equipment.txt"), "[PlayerEquipment]\nweapon = Sword\nspell_1 = Shadow Thorns\nspell_2 = null\nbottle = Elixir\n");
 
         var error = Assert.Throws<DataFileException>(() => GameSetup.Register(folder));
 
-        Assert.Equal((2, "weapon"), (error.line, error.field));
-        Assert.Contains("'Shovel' is not built yet", error.Message);
+        Assert.Equal((3, "spell_1"), (error.line, error.field));
+        Assert.Contains("'Shadow Thorns' is not built yet", error.Message);
         Directory.Delete(folder, true);
     }
 

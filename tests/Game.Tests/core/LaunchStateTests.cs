@@ -32,15 +32,19 @@ public class LaunchStateTests : GameTest
         foreach (var field in RunStatics())
         {
             object? launch = field.GetValue(null);
+            var entries = Entries(launch);
             try
             {
                 Change(field, launch);
                 GameLaunchState.Restore();
-                if (!SameAsLaunch(launch, field.GetValue(null))) unrestored.Add(NameOf(field));
+                object? now = field.GetValue(null);
+                if (!SameAsLaunch(launch, now) || !SameEntries(entries, now)) unrestored.Add(NameOf(field));
             }
             finally
             {
                 GameLaunchState.Restore();
+                // A table the restore does not put back is refilled here, so later tests see it as it was.
+                if (field.IsInitOnly && !SameEntries(entries, launch)) Refill(launch!, entries!);
             }
         }
         Assert.True(unrestored.Count == 0,
@@ -153,6 +157,40 @@ public class LaunchStateTests : GameTest
             ? Assemblies.SelectMany(a => a.GetTypes()).First(c => !c.IsAbstract && !c.IsInterface && t.IsAssignableFrom(c) && !c.ContainsGenericParameters)
             : t;
         return RuntimeHelpers.GetUninitializedObject(concrete);
+    }
+
+    /// <summary>A collection's entries (key and value pairs of a dictionary) in order; null for anything else.</summary>
+    private static List<object?>? Entries(object? value) => value switch
+    {
+        IDictionary d => Pairs(d),
+        IEnumerable e and not string => e.Cast<object?>().ToList(),
+        _ => null,
+    };
+
+    private static List<object?> Pairs(IDictionary dictionary)
+    {
+        var pairs = new List<object?>();
+        var entry = dictionary.GetEnumerator();
+        while (entry.MoveNext()) pairs.Add((entry.Key, entry.Value));
+        return pairs;
+    }
+
+    private static bool SameEntries(List<object?>? launch, object? now) =>
+        launch is null || (Entries(now) is { } entries && entries.SequenceEqual(launch));
+
+    /// <summary>Empties a growable collection and adds the given entries back in their order.</summary>
+    private static void Refill(object collection, List<object?> entries)
+    {
+        var t = collection.GetType();
+        t.GetMethod("Clear")!.Invoke(collection, null);
+        if (collection is IDictionary dictionary)
+        {
+            foreach (var (key, value) in entries.Cast<(object, object?)>()) dictionary[key] = value;
+            return;
+        }
+        bool stack = t.GetGenericTypeDefinition() == typeof(Stack<>);
+        var add = t.GetMethod("Add") ?? t.GetMethod("Push") ?? t.GetMethod("Enqueue")!;
+        foreach (var item in stack ? Enumerable.Reverse(entries) : entries) add.Invoke(collection, new[] { item });
     }
 
     /// <summary>Equal values; for objects, both missing or both there of one type, collections of one size.</summary>

@@ -201,4 +201,26 @@ public class PoolObjectsTests : GameTest
         Assert.DoesNotContain(taken, list);
         Assert.Empty(log.errors);
     }
+
+    [Fact]
+    public void A_full_template_takes_back_its_longest_out_instance_and_the_taken_back_one_keeps_its_new_time()
+    {
+        StartPool(8, Template("SplashHit_3"));
+        for (int i = 0; i < PoolObjects.MaxCopies; i++) PoolObjects.Spawn(Poolable.SplashHit_3, new Vector3(i, 0, 0), 5f);
+        var list = PoolObjects.poolInstances[0];
+        var oldest = list[0];
+        host.StepSeconds(1f);
+
+        PoolObjects.Spawn(Poolable.SplashHit_3, new Vector3(-1, 0, 0), 5f);
+        Assert.Equal(PoolObjects.MaxCopies, list.Count);
+        Assert.True(oldest.activeSelf);
+        Assert.Equal(new Vector3(-1, 0, 0), oldest.transform.position);
+
+        // The first timer no longer applies to it: it stays out until its own time is up.
+        host.StepSeconds(4.5f);
+        Assert.True(oldest.activeSelf);
+        Assert.Equal(1, list.Count(o => o.activeSelf));
+        host.StepSeconds(1f);
+        Assert.False(oldest.activeSelf);
+    }
 }

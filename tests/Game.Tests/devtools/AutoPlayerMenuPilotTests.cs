@@ -51,4 +51,30 @@ public class AutoPlayerMenuPilotTests : GameTest
         }
         Assert.Equal(new[] { MenuScene.NextButton, "map10" }, AutoPlayerMenuPilot.pressed);
     }
+
+    [Theory]
+    // The map tables are read with the map selection: the bot looks there first, then goes back for the endless mode.
+    [InlineData(false, new[] { MenuScene.StartButton, MenuScene.PlayButton, MenuScene.BackButton, MenuScene.EndlessButton })]
+    [InlineData(true, new[] { MenuScene.BackButton, MenuScene.EndlessButton })]
+    public void With_every_playable_story_map_completed_the_bot_starts_the_endless_mode(bool backFromALevel, string[] clicks)
+    {
+        GameSetup.Register();
+        // Maps 1 to 8 open and 1 to 7 completed: map 8 has no scene yet, so no story map is left to play.
+        // The blood colour is chosen already, so the main panel holds nothing else for the bot.
+        PanelChangeColorBlood.lastChosenSet = "Crimson";
+        PlayerPrefs.SetString("maps", string.Concat(Enumerable.Repeat("True;", 8)) + string.Concat(Enumerable.Repeat("False;", 16)));
+        PlayerPrefs.SetString("completed", string.Concat(Enumerable.Repeat("True;", 7)) + string.Concat(Enumerable.Repeat("False;", 17)));
+        if (backFromALevel) MainMenu.startState = MainMenu.MapsState;
+        FrameLoop.sampleInput = AutoPlayerMenuPilot.Drive;
+        try
+        {
+            host.Load(backFromALevel ? MainMenu.SceneName : GameScenes.Startup);
+            Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == MainMenu.EndlessScene, 60 * 10));
+        }
+        finally
+        {
+            FrameLoop.sampleInput = null;
+        }
+        Assert.Equal(clicks, AutoPlayerMenuPilot.pressed);
+    }
 }

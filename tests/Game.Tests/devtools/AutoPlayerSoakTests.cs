@@ -49,8 +49,9 @@ public class AutoPlayerSoakTests : GameTest
                 int cap = EngineObject.FindObjectOfType<NewSpawnerController>()!.MaxEnemyOneTime;
                 int bodyObjects = CountTree(Resources.Load<GameObject>("Enemies/" + nameof(Wrag.Enemy12))!.transform) + 4;
                 Assert.True(peak.alive <= cap, $"{run}: {peak.alive} enemies alive at once, cap {cap}");
-                // The pile takes one body off every half second, so a quick double kill may stand above the limit for a moment.
-                Assert.True(peak.bodies <= PullOfDeath.MaxBodies + 2, $"{run}: {peak.bodies} bodies in the pile at once");
+                // A special into the crowd may kill every enemy alive at once; the pile sets the extra bodies aside and takes
+                // one off every half second, so for a moment it may hold the limit plus one cap's worth.
+                Assert.True(peak.bodies <= PullOfDeath.MaxBodies + cap, $"{run}: {peak.bodies} bodies in the pile at once");
                 int bound = baseline + (cap + PullOfDeath.MaxBodies + 2) * bodyObjects + 2 * peak.poolStart;
                 Assert.True(peak.objects <= bound, $"{run}: {peak.objects} live objects at the peak, bound {bound} (at the start {baseline})");
             }

@@ -68,6 +68,32 @@ public class EnemyHitTests : FightTest
         Assert.Contains(38, seen);
     }
 
+    [Theory]
+    [InlineData(2.3f)]
+    [InlineData(0.5f)]
+    public void A_weapons_knock_back_scales_the_push_of_its_swing(float knockBack)
+    {
+        var enemy = Target(100000f);
+        var body = enemy.m_Rigidbody2D!;
+        body.gravityScale = 0f;
+        var blade = MakeWeapon<ColdWeapon>("Blade", 1f);
+        blade.knockBack = knockBack;
+        float least = float.MaxValue, most = 0f;
+        for (int i = 0; i < 30; i++)
+        {
+            enemy.transform.position = new Vector3(2f, 3f, 0f);
+            player.transform.position = new Vector3(-1f, 2.5f, 0f);
+            body.velocity = Vector2.Zero;
+            Swing(blade, enemy, steps: 1);
+            float k = body.velocity.X / Step;
+            least = MathF.Min(least, k);
+            most = MathF.Max(most, k);
+            body.velocity = Vector2.Zero;
+        }
+        Assert.InRange(least, 25f * knockBack - 0.05f, 38f * knockBack + 0.05f);
+        Assert.InRange(most, 25f * knockBack - 0.05f, 38f * knockBack + 0.05f);
+    }
+
     [Fact]
     public void With_five_enemies_stunned_a_stunning_hit_hurts_a_sixth_but_does_not_stun_it()
     {

@@ -86,6 +86,19 @@ public class PlayerHealthTests : PlayerScene
     }
 
     [Fact]
+    public void A_dead_player_regains_no_health()
+    {
+        var player = Spawn(regenPerSecond: 5f);
+        player.Damage(500f);
+        float dead = player.currentHealthPoints;
+        regen.Clear();
+        host.StepSeconds(3f);
+
+        Assert.Equal(dead, player.currentHealthPoints);
+        Assert.Empty(regen);
+    }
+
+    [Fact]
     public void Regeneration_stops_short_of_the_maximum_when_a_step_would_reach_it()
     {
         var player = Spawn(regenPerSecond: 1f);

@@ -1,4 +1,7 @@
+using System.Numerics;
 using RageReaper.Engine.Core;
+using RageReaper.Engine.Physics;
+using RageReaper.Engine.Services;
 
 namespace RageReaper.Tests.Player;
 
@@ -87,5 +90,39 @@ public class PullOfDeathTests : GameTest
         host.StepSeconds(3f);
         Assert.Equal(10, PullOfDeath.bodys);
         Assert.Equal(10, pile.transform.childCount);
+    }
+
+    [Fact]
+    public void A_mass_death_sets_the_bodies_beyond_the_limit_aside_at_once_and_the_trim_takes_them_first()
+    {
+        Physics2D.ResetSettings();
+        GameSetup.Register();
+        host.Load("map1");
+        GameObject.Find(EnemySceneBuilder.SpawnersName)!.SetActive(false);
+        host.Step();
+        var battleground = GameObject.Find(Battleground.ObjectName)!.transform;
+        var template = Resources.Load<GameObject>(NewSpawner.TemplateFolder + Wrag.Enemy1)!;
+        var doomed = new List<Enemy>();
+        for (int i = 0; i < PullOfDeath.MaxBodies + 4; i++)
+        {
+            var go = EngineObject.Instantiate(template, new Vector3(4f + i * 0.3f, 0.05f, 0f), Quaternion.Identity, battleground);
+            Battleground.Child++;
+            doomed.Add(go.GetComponent<Enemy>()!);
+        }
+        host.Step();
+
+        foreach (var e in doomed) e.Destroy(new Vector3(6f, 6f, 0f));
+        host.Step();
+        var pile = EngineObject.FindObjectOfType<PullOfDeath>()!;
+        Assert.Equal(doomed.Count, pile.Body.Count);
+        bool OnPile(GameObject body) => body.GetComponentsInChildren<Collider2D>(true).Any(c => c.gameObject.layer == Layers.Corpses);
+        Assert.All(pile.Body.Take(4), b => Assert.False(OnPile(b)));
+        Assert.All(pile.Body.Skip(4), b => Assert.True(OnPile(b)));
+
+        // The trim's clock removes the set-aside bodies first and leaves the newest on the pile.
+        var newest = pile.Body.Skip(4).ToList();
+        for (int frame = 0; frame < 600 && pile.Body.Count > newest.Count; frame++) host.Step();
+        Assert.Equal(newest, pile.Body);
+        Assert.All(pile.Body, b => Assert.True(OnPile(b)));
     }
 }

@@ -132,4 +132,40 @@ public class SaveRestartTests : GameTest, IDisposable
         Assert.Single(SaveController.accessToMaps!, open => open);
         Assert.Equal(truncated, File.ReadAllText(((FilePreferenceStore)PlayerPrefs.store).setAsidePath!));
     }
+
+    [Fact]
+    public void A_wrong_typed_value_is_kept_aside_before_the_next_save_writes_over_it()
+    {
+        PlayAndSave();
+        string json = File.ReadAllText(path).Replace("\"exp\": {\n    \"int\": 55\n  }", "\"exp\": {\"string\": \"fifty-five\"}");
+        Assert.Contains("fifty-five", json);
+        File.WriteAllText(path, json);
+
+        Launch();
+        SaveController.SaveData();
+
+        Assert.Contains(log.errors, e => e.Contains("'exp'"));
+        var aside = ((FilePreferenceStore)PlayerPrefs.store).setAsidePath;
+        Assert.NotNull(aside);
+        Assert.Contains("fifty-five", File.ReadAllText(aside!));
+        Assert.DoesNotContain("fifty-five", File.ReadAllText(path));
+    }
+
+    [Theory]
+    [InlineData("True;2147483647;0;3", 9999, 0)]
+    [InlineData("True;5;2147483647;2", 5, 1_000_000_000)]
+    public void Stored_weapon_numbers_are_brought_into_reachable_ranges_and_survive_the_next_save(string stored, int level, int exp)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(path, "{\"Shovel\": {\"string\": \"" + stored + "\"}}");
+
+        var (_, catalogue) = Launch();
+        var shovel = (Items.Weapon)catalogue.Get("Shovel")!;
+        shovel.AddExp(1f, null);
+
+        Assert.True(shovel.currentLvl >= level && shovel.currentLvl <= 9999, $"level {shovel.currentLvl}");
+        Assert.True(shovel.exp >= 0 && shovel.exp <= exp + 1, $"exp {shovel.exp}");
+        Assert.DoesNotContain("-", PlayerPrefs.GetString("Shovel", ""));
+        Assert.NotEmpty(log.errors);
+    }
 }

@@ -48,7 +48,9 @@ public sealed class ShopPanelTests : GameTest
     {
         var shop = OpenShop(0);
 
-        Assert.Equal(new[] { "Sword", "Elixir", "Axe" }, shop.items.Select(i => i.name));
+        // Level 1 first (catalogue order within a level), then the test weapon at level 2, then the other weapons.
+        Assert.Equal(new[] { "Sword", "Elixir", "Axe" }, shop.items.Take(3).Select(i => i.name));
+        Assert.Equal(shop.items.OrderBy(i => i.requiredLevel).Select(i => i.name), shop.items.Select(i => i.name));
         var sword = SlotOf(shop, "Sword");
         Assert.False(sword.button!.gameObject.activeSelf);
         Assert.True(sword.weaponProgress!.activeSelf);
@@ -60,9 +62,9 @@ public sealed class ShopPanelTests : GameTest
         Assert.Equal(("300", "Damage:20", "Lv 2"), (axe.priceText!.text, axe.property_1!.text, axe.requiredLevel!.text));
         Assert.Same(shop.forUnknownIcon, axe.icon!.sprite);
         Assert.Same(Resources.Load<Engine.Rendering.Sprite>("Sprites/Icons/Sword"), sword.icon!.sprite);
-        // One row of three slots and two blanks.
-        Assert.Equal(1, shop.gridItems!.childCount);
-        Assert.Equal(5, shop.gridItems.GetChild(0).childCount);
+        // Rows of five, the last one filled up with blanks.
+        Assert.Equal((shop.items.Count + 4) / 5, shop.gridItems!.childCount);
+        Assert.Equal(5, shop.gridItems.GetChild(shop.gridItems.childCount - 1).childCount);
         Assert.Equal("0", shop.coinsLabel!.text);
     }
 

@@ -251,7 +251,7 @@ public sealed class LevelPanelsTests : GameTest, IDisposable
     [Fact]
     public void The_autoplay_player_goes_back_to_the_maps_after_a_win_and_restarts_after_a_loss()
     {
-        SceneManager.Register(LevelExit.MenuScene, 50, _ => new GameObject("Menu Stand-in"));
+        SceneManager.Register(MainMenu.SceneName, 50, _ => new GameObject("Menu Stand-in"));
         RunWatch.Attach();
         FrameLoop.sampleInput = AutoPlayerSampler.Sample;
         LoadMap1();
@@ -265,24 +265,23 @@ public sealed class LevelPanelsTests : GameTest, IDisposable
         GameObject.Find(EnemySceneBuilder.SpawnersName)!.SetActive(false);
         host.Step(5);
         EventSystem.TriggerEvent(EventKey.LevelCompleted);
-        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == LevelExit.MenuScene, 180));
+        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == MainMenu.SceneName, 180));
 
         Assert.Equal(new[] { 1 }, RunRecord.mapsCompleted);
         Assert.Equal(new[] { MapHud.GameOverPanelName, MapHud.LevelCompletedPanelName }, RunRecord.panelsShown);
     }
 
     [Fact]
-    public void Without_a_menu_scene_the_way_to_the_maps_keeps_the_level_and_says_why()
+    public void The_way_to_the_maps_opens_the_menu_on_its_map_selection()
     {
         LoadMap1();
-        // The running level stays built; only the scene table forgets the menu.
-        SceneManager.ClearRegistrations();
         EventSystem.TriggerEvent(EventKey.LevelCompleted);
         host.Step();
         Hud.panelLevelCompleted!.transform.Find("Window/" + MapHud.MapsButton)!.GetComponent<Button>()!.Press();
-        host.Step();
 
-        Assert.Equal("map1", SceneManager.GetActiveScene().name);
-        Assert.Equal(1, ErrorCount($"There is no '{LevelExit.MenuScene}' scene to go back to; the level stays."));
+        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == MainMenu.SceneName, 180));
+        host.Step(5);
+        var menu = EngineObject.FindObjectOfType<MainMenu>()!;
+        Assert.True(menu.animator!.GetCurrentAnimatorStateInfo(0).IsName(MainMenu.MapsState));
     }
 }

@@ -73,9 +73,15 @@ public class MainMenuTests : GameTest
     }
 
     [Fact]
-    public void The_endless_button_is_locked_until_its_map_exists_and_the_links_open_only_https()
+    public void The_endless_button_is_locked_while_its_map_is_missing_and_the_links_open_only_https()
     {
-        var menu = OpenMenu();
+        GameSetup.Register();
+        // The scenes again without the endless map, as with endless data that has no built kind.
+        SceneManager.ClearRegistrations();
+        GameScenes.Register(MapRecords.Read(Path.Combine(GameSetup.defaultDataFolder, GameSetup.MapsFile)));
+        host.Load(MainMenu.SceneName);
+        host.Step(2);
+        var menu = EngineObject.FindObjectOfType<MainMenu>()!;
         Assert.False(GameObject.Find(MenuScene.EndlessButton)!.GetComponent<Button>()!.interactable);
         menu.LoadEndless();
         Assert.Contains("Нет Карты", log.infos);
@@ -84,6 +90,20 @@ public class MainMenuTests : GameTest
         EngineObject.FindObjectOfType<PrivacyPolicy>()!.OpenPrivacyPolicy();
         Assert.Equal(2, log.infos.Count(l => l.StartsWith("Open URL: https://", StringComparison.Ordinal)));
         Assert.False(Platform.OpenURL("http://example.com"));
+    }
+
+    [Fact]
+    public void Once_the_endless_map_exists_its_button_is_open_and_loads_it()
+    {
+        OpenMenu();
+        var button = GameObject.Find(MenuScene.EndlessButton)!.GetComponent<Button>()!;
+        Assert.True(button.interactable);
+        Assert.Null(button.transform.Find("Lock"));
+
+        button.Press();
+        host.Step(2);
+        Assert.Equal(MainMenu.EndlessScene, SceneManager.GetActiveScene().name);
+        Assert.True(Map.IsInfinity());
     }
 
     [Fact]

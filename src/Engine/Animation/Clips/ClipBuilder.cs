@@ -10,7 +10,7 @@ namespace RageReaper.Engine.Animation.Clips;
 /// unless <see cref="Linear"/> or <see cref="Stepped"/> is chosen for the keys that follow; bool and int keys always
 /// step. Times must lie within the clip.
 /// <code>
-/// var clip = new ClipBuilder("SwordAtack_1", 0.5f)
+/// var clip = new ClipBuilder("Attack_1", 0.5f)
 ///     .Poses((0f, guard), (0.2f, swing), (0.5f, guard))
 ///     .Enabled&lt;BoxCollider2D&gt;("Weapon", (0.1f, true), (0.3f, false))
 ///     .Field&lt;Walker&gt;("", "isMove", (0f, false), (0.45f, true))

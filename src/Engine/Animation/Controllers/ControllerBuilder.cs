@@ -9,7 +9,7 @@ namespace RageReaper.Engine.Animation.Controllers;
 /// calls apply to the transition added last, <see cref="StateBehaviour{T}"/> to the state added last. Mistakes
 /// (an unknown state or parameter, a condition that does not fit its parameter's type) throw at once.
 /// <code>
-/// var controller = new ControllerBuilder("Sword1")
+/// var controller = new ControllerBuilder("Walker")
 ///     .Float("Speed").Bool("Ground", true).Trigger("Hit")
 ///     .State("Idle", idle).State("Run", run).State("Hurt", hurt)
 ///     .Transition("Idle", "Run").WhenGreater("Speed", 0.1f).Fade(0.1f)

@@ -6,6 +6,25 @@ public static class Synthesizer
     /// <summary>The mixed samples of a recipe.</summary>
     public static float[] Render(SoundRecipe recipe)
     {
+        var mix = MixVoices(recipe);
+        Limit(mix, recipe.peakLimit);
+        return mix;
+    }
+
+    /// <summary>The mixed samples of a recipe as a loop of the given length in seconds: the tail past the end is added to the start.</summary>
+    public static float[] RenderLoop(SoundRecipe recipe, float loopLength)
+    {
+        if (!(loopLength > 0f) || !float.IsFinite(loopLength)) throw new ArgumentOutOfRangeException(nameof(loopLength), loopLength, "A loop lasts more than 0 seconds.");
+        int loop = (int)MathF.Round(loopLength * recipe.sampleRate);
+        var full = MixVoices(recipe);
+        var mix = new float[loop];
+        for (int i = 0; i < full.Length; i++) mix[i % loop] += full[i];
+        Limit(mix, recipe.peakLimit);
+        return mix;
+    }
+
+    private static float[] MixVoices(SoundRecipe recipe)
+    {
         int total = (int)MathF.Ceiling(recipe.length * recipe.sampleRate);
         var mix = new float[total];
         for (int i = 0; i < recipe.voices.Count; i++)
@@ -13,15 +32,19 @@ public static class Synthesizer
             var (voice, at) = recipe.voices[i];
             RenderVoice(voice, mix, (int)MathF.Round(at * recipe.sampleRate), recipe.sampleRate, unchecked(recipe.seed * 7919 + i));
         }
+        return mix;
+    }
+
+    private static void Limit(float[] mix, float peakLimit)
+    {
         float peak = 0f;
         foreach (float s in mix) peak = MathF.Max(peak, MathF.Abs(s));
-        float limit = Math.Clamp(recipe.peakLimit, 0f, 1f);
+        float limit = Math.Clamp(peakLimit, 0f, 1f);
         if (peak > limit && peak > 0f)
         {
             float k = limit / peak;
             for (int i = 0; i < mix.Length; i++) mix[i] *= k;
         }
-        return mix;
     }
 
     /// <summary>Adds one voice into a buffer from a sample offset.</summary>

@@ -1,3 +1,4 @@
+using RageReaper.Engine.Core;
 using RageReaper.Engine.UI.Canvases;
 using RageReaper.Engine.UI.Events;
 using RageReaper.Engine.UI.Layout;
@@ -12,11 +13,12 @@ public sealed class Button : Selectable, IPointerClickHandler, ISubmitHandler
     /// <summary>Called on every click.</summary>
     public UiEvent onClick = new();
 
+    /// <summary>Called for a click of any button, before its own listeners: one place for what every click shares (its sound).</summary>
+    [field: ProcessWide("the game installs its click sound once at start-up")]
+    public static Action<Button>? anyClicked { get; set; }
+
     /// <inheritdoc />
-    public void OnPointerClick(PointerEventData eventData)
-    {
-        if (IsInteractable()) onClick.Invoke();
-    }
+    public void OnPointerClick(PointerEventData eventData) => Press();
 
     /// <inheritdoc />
     public void OnSubmit() => Press();
@@ -24,6 +26,8 @@ public sealed class Button : Selectable, IPointerClickHandler, ISubmitHandler
     /// <summary>Clicks the button from code (the bot, keyboard shortcuts); does nothing when not interactable.</summary>
     public void Press()
     {
-        if (IsInteractable()) onClick.Invoke();
+        if (!IsInteractable()) return;
+        anyClicked?.Invoke(this);
+        onClick.Invoke();
     }
 }

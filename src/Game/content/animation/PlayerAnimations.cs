@@ -32,6 +32,7 @@ public static class PlayerAnimations
     public static ControllerBuilder Parameters(string name) => new ControllerBuilder(name)
         .Bool("Ground", true).Float("vSpeed").Float("Speed").Bool("h1").Bool("h2").Bool("h3").Bool("AirAttack").Bool("Idle", true);
 
+    /// <summary>A weapon stage's controller: the clips named after it, the attacks played at the weapon's speed.</summary>
     public static AnimatorController BuildWeaponController(string name, float attackSpeed)
     {
         var fx = new Fx();

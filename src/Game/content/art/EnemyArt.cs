@@ -23,16 +23,27 @@ public static class EnemyArt
 
     /// <summary>The look of a kind as a figure style; limb sprites are named "Enemies/&lt;kind&gt;/&lt;limb&gt;".</summary>
     public static FigureStyle StyleOf(EnemyKind k) =>
-        new("Enemies/" + k.kind, k.height, k.build, HeadOf(k.head), k.accent, DullEyes, scarf: false, shoulderPad: k.build > 1.1f);
+        new("Enemies/" + k.kind, k.height, k.build, Enum.Parse<HeadShape>(k.head.ToString()), k.accent, DullEyes, scarf: false, shoulderPad: k.build > 1.1f,
+            armour: k.armour);
 
     public static string EyesOf(EnemyKind k) => "Enemies/" + k.kind + "/Eyes";
 
-    public static string WeaponOf(EnemyKind k) => k.weapon == EnemyWeaponLook.Club ? Club : Blade;
+    public static string WeaponOf(EnemyKind k) => k.weapon switch
+    {
+        EnemyWeaponLook.Blade => Blade,
+        EnemyWeaponLook.Club => Club,
+        _ => EnemyWeaponArt.SpriteOf(k.weapon),
+    };
 
     /// <summary>Defines a kind's sprites unless they exist already.</summary>
     public static void DefineKind(EnemyKind k)
     {
         var style = StyleOf(k);
+        if (k.rig == EnemyRigShape.Crab)
+        {
+            CrabArt.Define(k, style.prefix, EyesOf(k), DullEyes);
+            return;
+        }
         FigureArt.Define(style);
         if (SpriteLibrary.Contains(EyesOf(k))) return;
         // Same frame as the head sprite, so the eyes sit on the painted ones when placed at the neck.
@@ -51,6 +62,7 @@ public static class EnemyArt
     public static void DefineShared()
     {
         BuiltinSprites.EnsureDefined();
+        EnemyWeaponArt.Define();
         if (SpriteLibrary.Contains(Blade)) return;
         const float ppu = FigureArt.pixelsPerUnit;
         // Weapons point up from the grip (the pivot).
@@ -115,12 +127,4 @@ public static class EnemyArt
         c.Fill(Shape.Ellipse(at, radii), color);
         c.Fill(Shape.Ellipse(at + new Vector2(radii.X * 0.2f, 0), radii * 0.45f), Color.Lerp(color, Color.white, 0.7f));
     }
-
-    private static HeadShape HeadOf(EnemyHead head) => head switch
-    {
-        EnemyHead.Hood => HeadShape.Hood,
-        EnemyHead.Horns => HeadShape.Horns,
-        EnemyHead.Helmet => HeadShape.Helmet,
-        _ => HeadShape.Round,
-    };
 }

@@ -5,9 +5,11 @@ namespace RageReaper;
 
 /// <summary>
 /// What sets one silhouette figure apart: its sprite name prefix, size, build, head outline, accent and eye colour.
-/// Sizes are factors of the standard figure (about 1.9 units tall).
+/// Sizes are factors of the standard figure (about 1.9 units tall). Armour adds plates to the torso and, when heavy,
+/// to the arms and legs.
 /// </summary>
-public sealed record FigureStyle(string prefix, float height, float build, HeadShape head, Color accent, Color eyes, bool scarf = false, bool shoulderPad = false)
+public sealed record FigureStyle(string prefix, float height, float build, HeadShape head, Color accent, Color eyes, bool scarf = false, bool shoulderPad = false,
+    EnemyArmour armour = EnemyArmour.None)
 {
     /// <summary>The player's reaper: hooded, red scarf, red eyes.</summary>
     public static FigureStyle reaper => new("Figures/Reaper", 1f, 1f, HeadShape.Hood, ArtPalette.reaperRed, ArtPalette.reaperRed, scarf: true);

@@ -7,4 +7,12 @@ public enum HeadShape
     Hood,
     Horns,
     Helmet,
+    Hat,
+    Mask,
+    GreatHelm,
+    Crest,
+    Turban,
+    Bandana,
+    Crown,
+    ShellHelm,
 }

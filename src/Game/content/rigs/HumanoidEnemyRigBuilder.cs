@@ -6,7 +6,8 @@ using RageReaper.Engine.Rendering;
 namespace RageReaper;
 
 /// <summary>
-/// Builds the humanoid limb rig (<see cref="Skeletons.humanoid"/>, laid out as <see cref="HumanoidRig"/>) under an enemy's root: every limb a body that lies
+/// Builds an enemy's limb rig under its root (<see cref="Skeletons.humanoid"/> laid out as <see cref="HumanoidRig"/>,
+/// or another skeleton on the same bone names such as <see cref="Skeletons.crab"/>): every limb a body that lies
 /// still (not simulated) until death, a collider on the corpse layer and a hinge to its parent limb that is armed
 /// at death; a "Mesh" renderer per limb for the finishing look; the whole figure drawn by one skinned renderer on
 /// the root; the glowing eyes, the weapon, the detection zone and the ground point.
@@ -17,7 +18,8 @@ public static class HumanoidEnemyRigBuilder
     public const float StandardMass = 4f;
 
     /// <summary>What the rig gives the enemy component.</summary>
-    public sealed record Result(Transform hip, GameObject eye, Transform groundCheck, List<SpriteRenderer> meshes, List<Collider2D> collidersPart);
+    public sealed record Result(Transform hip, GameObject eye, Transform groundCheck, List<SpriteRenderer> meshes, List<Collider2D> collidersPart,
+        IReadOnlyDictionary<string, Transform> bones, Transform? weapon);
 
     public static Result Build(GameObject root, EnemyKind kind, int sortingOrder)
     {
@@ -28,9 +30,11 @@ public static class HumanoidEnemyRigBuilder
         var parts = new List<SkinPart>();
         var bones = new Dictionary<string, Transform>();
 
-        var skeleton = Skeletons.humanoid;
+        var skeleton = Skeletons.Of(kind.rig);
         var rootBone = skeleton.root;
-        var hip = Bone(rootBone.name, root.transform, new Vector2(0f, skeleton.StandingHipHeight(h)));
+        // A crab stands on bent, splayed legs: its hip sits where its guard pose puts it.
+        float hipHeight = kind.rig == EnemyRigShape.Crab ? CrabAnimations.Guard.HipHeight(skeleton) * h : skeleton.StandingHipHeight(h);
+        var hip = Bone(rootBone.name, root.transform, new Vector2(0f, hipHeight));
         Body(hip.gameObject, rootBone.mass * kind.mass / StandardMass);
         var pelvis = hip.gameObject.AddComponent<BoxCollider2D>();
         pelvis.size = new Vector2(0.3f * kind.build, 0.18f);
@@ -58,17 +62,7 @@ public static class HumanoidEnemyRigBuilder
             meshes.Add(Mesh(t, sprite, sortingOrder + limb.order));
         }
 
-        var forearm = bones[HumanoidBones.ForearmR];
-        var weapon = Bone(HumanoidRig.NameOf(HumanoidRig.Weapon), forearm, new Vector2(0f, -skeleton.Length(HumanoidBones.ForearmR) * h));
-        weapon.localEulerAngles = new Vector3(0f, 0f, -80f);
-        var weaponSprite = SpriteLibrary.Get(EnemyArt.WeaponOf(kind));
-        parts.Add(new SkinPart { bone = weapon, sprite = weaponSprite, order = 4 });
-        meshes.Add(Mesh(weapon, weaponSprite, sortingOrder + 4));
-        // Solid with the forearm once the body falls, so a dropped blade lies on the boards instead of through them.
-        var blade = weapon.gameObject.AddComponent<BoxCollider2D>();
-        Vector2 bladeSize = weaponSprite.worldSize;
-        blade.size = new Vector2(bladeSize.X * 0.35f, bladeSize.Y);
-        blade.offset = new Vector2(0f, (0.5f - weaponSprite.pivot.Y) * bladeSize.Y);
+        var weapon = kind.weapon == EnemyWeaponLook.None ? null : Weapon(bones[HumanoidBones.ForearmR], kind, skeleton, parts, meshes, sortingOrder);
 
         var skin = root.AddComponent<SkinnedSpriteRenderer>();
         skin.SetParts(parts);
@@ -89,7 +83,22 @@ public static class HumanoidEnemyRigBuilder
 
         var ground = Bone(HumanoidRig.GroundCheck, root.transform, Vector2.Zero);
         ground.gameObject.layer = Layers.Enemies;
-        return new Result(hip, eye, ground, meshes, colliders);
+        return new Result(hip, eye, ground, meshes, colliders, bones, weapon);
+    }
+
+    private static Transform Weapon(Transform forearm, EnemyKind kind, Skeleton skeleton, List<SkinPart> parts, List<SpriteRenderer> meshes, int sortingOrder)
+    {
+        var weapon = Bone(HumanoidRig.NameOf(HumanoidRig.Weapon), forearm, new Vector2(0f, -skeleton.Length(HumanoidBones.ForearmR) * kind.height));
+        weapon.localEulerAngles = new Vector3(0f, 0f, -80f);
+        var weaponSprite = SpriteLibrary.Get(EnemyArt.WeaponOf(kind));
+        parts.Add(new SkinPart { bone = weapon, sprite = weaponSprite, order = 4 });
+        meshes.Add(Mesh(weapon, weaponSprite, sortingOrder + 4));
+        // Solid with the forearm once the body falls, so a dropped blade lies on the boards instead of through them.
+        var blade = weapon.gameObject.AddComponent<BoxCollider2D>();
+        Vector2 bladeSize = weaponSprite.worldSize;
+        blade.size = new Vector2(bladeSize.X * 0.35f, bladeSize.Y);
+        blade.offset = new Vector2(0f, (0.5f - weaponSprite.pivot.Y) * bladeSize.Y);
+        return weapon;
     }
 
     private static Transform Bone(string name, Transform parent, Vector2 local)
@@ -115,7 +124,7 @@ public static class HumanoidEnemyRigBuilder
     private static Collider2D LimbCollider(GameObject go, Bone limb, EnemyKind kind)
     {
         float h = kind.height, b = kind.build;
-        if (limb.name == HumanoidBones.Head)
+        if (limb.name == HumanoidBones.Head && kind.rig == EnemyRigShape.Humanoid)
         {
             var head = go.AddComponent<CircleCollider2D>();
             float r = 0.19f * MathF.Sqrt(b);

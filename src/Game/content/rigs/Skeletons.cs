@@ -46,6 +46,31 @@ public static class Skeletons
         new(ShinR, ThighR, ShinSprite, new(0f, -ReaperThigh), ReaperShin, order: -2),
     }, blade: (ForearmR, PlayerRig.WeaponName));
 
+    private const float Shell = 0.22f, ClawArm = 0.3f, Pincer = 0.3f, CrabThigh = 0.34f, CrabShin = 0.32f;
+
+    /// <summary>
+    /// The crab, low and wide, on the humanoid's bone names so poses, clips, ragdolls and finishing moves key it
+    /// alike: the torso is the shell, the head the eye stalks, the arms the claws (forearm the pincer) and the legs
+    /// splay fore (near) and aft (far). Scaled by a kind's height like the humanoid; a giant is a larger factor.
+    /// </summary>
+    public static readonly Skeleton crab = new("", 0.03f, new Bone[]
+    {
+        new(Hip, null, null, Vector2.Zero, mass: 3f),
+        new(Torso, Hip, TorsoSprite, new(0f, 0f), Shell, 0.95f, -20f, 20f, 5f, order: 0),
+        new(Head, Torso, HeadSprite, new(0.3f, Shell * 0.9f), 0.2f, 0.24f, -30f, 30f, 1f, detachable: true, order: 2),
+        new(UpperArmL, Torso, UpperArmSprite, new(0.32f, Shell * 0.5f), ClawArm, 0.12f, -30f, 170f, 1.5f, order: -3, far: true),
+        new(ForearmL, UpperArmL, ForearmSprite, new(0f, -ClawArm), Pincer, 0.24f, -20f, 150f, 2f, detachable: true, order: -3, far: true),
+        new(UpperArmR, Torso, UpperArmSprite, new(0.36f, Shell * 0.45f), ClawArm, 0.12f, -30f, 170f, 1.5f, order: 3),
+        new(ForearmR, UpperArmR, ForearmSprite, new(0f, -ClawArm), Pincer, 0.24f, -20f, 150f, 2f, detachable: true, order: 3),
+        new(ThighL, Hip, ThighSprite, new(-0.2f, 0f), CrabThigh, 0.1f, -100f, 20f, 1.5f, order: -2, far: true),
+        new(ShinL, ThighL, ShinSprite, new(0f, -CrabThigh), CrabShin, 0.08f, 0f, 130f, 1f, order: -2, far: true),
+        new(ThighR, Hip, ThighSprite, new(0.2f, 0f), CrabThigh, 0.1f, -20f, 100f, 1.5f, order: 1),
+        new(ShinR, ThighR, ShinSprite, new(0f, -CrabThigh), CrabShin, 0.08f, -130f, 0f, 1f, order: 1),
+    });
+
+    /// <summary>The skeleton an enemy rig shape is built on.</summary>
+    public static Skeleton Of(EnemyRigShape shape) => shape == EnemyRigShape.Crab ? crab : humanoid;
+
     /// <summary>A bone's length in a skeleton.</summary>
     public static float Length(this Skeleton skeleton, string bone) => skeleton[bone].length;
 

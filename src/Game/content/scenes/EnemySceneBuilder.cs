@@ -11,10 +11,12 @@ public static class EnemySceneBuilder
 {
     public const string SpawnersName = "Spawners";
     public const string BloodName = "Blood";
+    /// <summary>Copies of each pooled effect made before the fight: the most a whole map's fight has in flight at once.</summary>
     public const int PooledCopies = 8;
 
-    /// <summary>The pooled templates a fight needs at hand: the splashes, the wave and the souls.</summary>
-    public static readonly string[] PooledTemplates = Enum.GetNames<Poolable>().Append(Enemy.SoulResource).ToArray();
+    /// <summary>The pooled templates a fight needs at hand: the splashes, the wave, the souls and the blood.</summary>
+    public static readonly string[] PooledTemplates = Enum.GetNames<Poolable>().Append(Enemy.SoulResource)
+        .Concat(EffectTemplates.SimpleBlood).Concat(EffectTemplates.BurstBlood).Concat(EffectTemplates.FlowingBlood).ToArray();
 
     /// <summary>The finishing sets every map's finishing system chooses from; set once at start-up.</summary>
     [ProcessWide("registered at start-up")]
@@ -26,12 +28,18 @@ public static class EnemySceneBuilder
         var wave = EnemySetup.WaveFor(scene.definition.sceneName)
             ?? throw new InvalidOperationException($"The map '{scene.definition.sceneName}' has no record in the fights data.");
         AddSpawners(wave, scene);
+        AddFight(scene.player, wave.countSoulToRage, wave.finishingTimeScale);
+        return scene;
+    }
+
+    /// <summary>What every fight needs whatever releases its enemies: blood, the pooled effects, the screams and the finishing system.</summary>
+    public static void AddFight(Player player, int countSoulToRage, float finishingTimeScale)
+    {
         AddBlood();
         AddPool();
         var clips = EngineObject.FindObjectOfType<SoundHelper>(true);
         if (clips is not null) clips.EnemyScream = EnemySounds.Load();
-        AddFinishing(wave, scene.player);
-        return scene;
+        AddFinishing(player, countSoulToRage, finishingTimeScale);
     }
 
     private static void AddSpawners(WaveRecord wave, MapScene scene)
@@ -62,7 +70,7 @@ public static class EnemySceneBuilder
     private static void AddPool()
     {
         var pool = EngineObject.FindObjectOfType<PoolObjects>(true)
-            ?? throw new InvalidOperationException("The story map has no object pool for the fight's effects.");
+            ?? throw new InvalidOperationException("The map has no object pool for the fight's effects.");
         pool.initCount = Math.Max(pool.initCount, PooledCopies);
         foreach (string name in PooledTemplates)
         {
@@ -71,11 +79,11 @@ public static class EnemySceneBuilder
         }
     }
 
-    private static void AddFinishing(WaveRecord wave, Player player)
+    private static void AddFinishing(Player player, int countSoulToRage, float finishingTimeScale)
     {
         var finishing = player.GetComponent<FinishingSystem>() ?? player.gameObject.AddComponent<FinishingSystem>();
-        finishing.countSoulToRage = wave.countSoulToRage;
-        finishing.timeScale = wave.finishingTimeScale;
+        finishing.countSoulToRage = countSoulToRage;
+        finishing.timeScale = finishingTimeScale;
         finishing.finishingAnimators = finishingSets.ToList();
     }
 }

@@ -40,7 +40,7 @@ public static class MenuScene
     {
         PanelArt.Define();
         new GameObject("SaveController").AddComponent<SaveController>();
-        BuildSound();
+        SoundRig.Build(MusicTracks.Menu, level: false);
         var timeScale = new GameObject("TimeScaleHelper").AddComponent<TimeScaleHelper>();
 
         var root = new GameObject("Canvas");
@@ -62,26 +62,6 @@ public static class MenuScene
         menu.panelLoading = BuildLoadingPanel(root.transform).gameObject;
         menu.animationsLauncher = BuildIntro(root.transform, timeScale);
         root.SetActive(true);
-    }
-
-    private static void BuildSound()
-    {
-        var go = new GameObject("SoundManager");
-        go.SetActive(false);
-        var manager = go.AddComponent<SoundManager>();
-        manager.sorcesCount = 2;
-        manager.effectSound = Source(go);
-        manager.effectSound2 = Source(go);
-        manager.music = Source(go);
-        go.AddComponent<SoundHelper>();
-        go.SetActive(true);
-    }
-
-    private static AudioSource Source(GameObject go)
-    {
-        var source = go.AddComponent<AudioSource>();
-        source.playOnAwake = false;
-        return source;
     }
 
     /// <summary>States "Menu", "Maps", "Settings", "Shop" and "Shop To Maps", each showing its panel; triggers of the same names and "Shop->Maps".</summary>

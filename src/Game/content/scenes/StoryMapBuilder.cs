@@ -33,13 +33,14 @@ public static class StoryMapBuilder
 
     public const float ViewSize = 4.8f;
 
-    public static MapScene Build(MapDefinition definition, bool withTrainingDummy)
+    /// <summary>Builds the map; an endless one gets the counting-up clock and the pause panel's end-of-run button.</summary>
+    public static MapScene Build(MapDefinition definition, bool withTrainingDummy, bool endless = false)
     {
         float half = definition.halfWidth;
         new GameObject("SaveController").AddComponent<SaveController>();
         new GameObject("EventSystem").AddComponent<EventSystem>();
         new GameObject("PoolObjects").AddComponent<PoolObjects>();
-        BuildSound();
+        SoundRig.Build(MusicTracks.ForLocation(definition.location));
         new GameObject("SpecialEffect3").AddComponent<SpecialEffect3>();
         new GameObject("EffectsHelper").AddComponent<EffectsHelper>();
         var map = new GameObject("Map").AddComponent<Map>();
@@ -48,6 +49,7 @@ public static class StoryMapBuilder
         map.minute = definition.minute;
         map.second = definition.second;
         map.BonusExp = definition.bonusExp;
+        map.isInfinity = endless;
 
         var bounds = new Rect(-half - 1f, -2.4f, 2f * half + 2f, 14.4f);
         var mainCamera = new GameObject("Main Camera") { tag = Camera.mainCameraTag };
@@ -59,6 +61,7 @@ public static class StoryMapBuilder
 
         var location = LocationKinds.Find(definition.location)!;
         BackdropArt.Build(definition.theme);
+        AmbientEffects.Build(definition.theme, half);
         var spawnPoints = location.buildLayout(half, bounds);
         location.buildProps?.Invoke(half);
 
@@ -73,30 +76,10 @@ public static class StoryMapBuilder
 
         var playerCamera = BuildCameras(player, bounds);
         EvolutionRig.Build();
-        var canvas = MapHud.Build(player);
+        var canvas = MapHud.Build(player, endless);
         FightScene.AddTo(camera, canvas);
 
         return new MapScene(definition, player, battleground, map, canvas, playerCamera, spawnPoints);
-    }
-
-    private static void BuildSound()
-    {
-        var go = new GameObject("SoundManager");
-        go.SetActive(false);
-        var manager = go.AddComponent<SoundManager>();
-        manager.effectSound = Source(go);
-        manager.effectSound2 = Source(go);
-        manager.music = Source(go);
-        manager.music.loop = true;
-        go.AddComponent<SoundHelper>();
-        go.SetActive(true);
-    }
-
-    private static AudioSource Source(GameObject go)
-    {
-        var source = go.AddComponent<AudioSource>();
-        source.playOnAwake = false;
-        return source;
     }
 
     private static VirtualCamera BuildCameras(Player player, Rect bounds)

@@ -27,7 +27,7 @@ public static class EnemySounds
     public static AudioClip[] Load() => Screams.Select(s => Resources.Load<AudioClip>(s.path)).OfType<AudioClip>().ToArray();
 
     private static AudioClip Scream(string name, float from, float to, float length, int seed) =>
-        new SoundRecipe(name, seed: seed)
+        new SoundRecipe(name, seed: seed) { peakLimit = SoundLevels.Effect }
             .Add(SynthVoice.Sweep(Waveform.Saw, from, to, length, 0.32f, new Envelope(0.02f, 0.1f, 0.6f, 0.15f)))
             .Add(SynthVoice.Sweep(Waveform.Square, from * 0.5f, to * 0.5f, length, 0.12f, new Envelope(0.02f, 0.1f, 0.5f, 0.15f)))
             .Add(SynthVoice.Noise(length * 0.8f, 0.25f, new Envelope(0.01f, 0.12f, 0.3f, 0.12f), 1800f))

@@ -15,7 +15,7 @@ public static class GameSounds
     }
 
     private static AudioClip Swing(string name, float lowPass, float from, float to, int seed) =>
-        new SoundRecipe(name, seed: seed)
+        new SoundRecipe(name, seed: seed) { peakLimit = SoundLevels.Effect }
             .Add(SynthVoice.Noise(0.14f, 0.55f, new Envelope(0.03f, 0.08f, 0.35f, 0.1f), lowPass))
             .Add(SynthVoice.Sweep(Waveform.Triangle, from, to, 0.1f, 0.18f, Envelope.percussive), 0.02f)
             .Build();

@@ -11,7 +11,8 @@ namespace RageReaper;
 
 /// <summary>
 /// Builds the enemy templates "Enemies/&lt;kind&gt;" from the enemy data: the root on the enemies' layer with its
-/// stats, body, colliders, animator and variant component over the humanoid rig. The template faces right.
+/// stats, body, colliders, animator and variant component over its limb rig (humanoid or crab), and what the kind
+/// carries beyond it (<see cref="EnemyRigExtras"/>). The template faces right.
 /// </summary>
 public static class EnemyTemplates
 {
@@ -50,8 +51,17 @@ public static class EnemyTemplates
         // Feet that slide a little, so a blow's shove shows.
         feet.sharedMaterial = Feet;
         var trunk = root.AddComponent<BoxCollider2D>();
-        trunk.size = new Vector2(0.6f * k.build, 1.25f * k.height);
-        trunk.offset = new Vector2(0f, 0.45f + 0.62f * k.height);
+        if (k.rig == EnemyRigShape.Crab)
+        {
+            // Low and wide: the shell is the body.
+            trunk.size = new Vector2(1.05f * k.build * k.height, 0.55f * k.height);
+            trunk.offset = new Vector2(0f, 0.3f + 0.3f * k.height);
+        }
+        else
+        {
+            trunk.size = new Vector2(0.6f * k.build, 1.25f * k.height);
+            trunk.offset = new Vector2(0f, 0.45f + 0.62f * k.height);
+        }
 
         var rig = HumanoidEnemyRigBuilder.Build(root, k, SortingOrder);
         root.AddComponent<Animator>().runtimeAnimatorController = EnemyAnimations.Build(k);
@@ -69,6 +79,7 @@ public static class EnemyTemplates
         enemy.collidersPart = rig.collidersPart;
         enemy.randomhp = k.randomHp;
         enemy.HpMultipler = k.hpMultiplier;
+        EnemyRigExtras.AddTo(root, enemy, k, rig, SortingOrder);
         k.variantFields?.Invoke(enemy);
         return root;
     }

@@ -10,6 +10,9 @@ public static class FinishingMoves
         [OverheadCleave.Name] = OverheadCleave.Build,
         [SpinSlashKick.Name] = SpinSlashKick.Build,
         [GrabAndGut.Name] = GrabAndGut.Build,
+        [SkullCrush.Name] = SkullCrush.Build,
+        [ImpalingThrust.Name] = ImpalingThrust.Build,
+        [ShellCleave.Name] = ShellCleave.Build,
     };
 
     public static IEnumerable<string> names => Table.Keys;

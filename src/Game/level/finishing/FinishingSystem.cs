@@ -211,6 +211,10 @@ public sealed class FinishingSystem : Behaviour
 
         player.Action = false;
         player.ForbidMove();
+        // The move cuts the running clip short, so what it held (pinned, untouchable) is let go as its end would have:
+        // a dash caught mid-way would otherwise leave the player without colliders, to sink through the ground.
+        player.Freeze(0);
+        player.AbsoluteImmunity(0);
         playerAnimator.runtimeAnimatorController = pair.playerAnimator;
         if (enemy.m_Anim is not null)
         {
@@ -230,6 +234,9 @@ public sealed class FinishingSystem : Behaviour
             Time.fixedDeltaTime = held / div;
         };
         globalEpic = true;
+        // The move's slow time is heard as well as seen.
+        if (SoundManager.instance.IsAlive()) SoundManager.instance.SoundSlowmo(MathF.Min(1f, held / MathF.Max(Map.normalTimeScale, 0.01f)));
+        SoundCue.Play(CombatSounds.FinisherStart);
         instance.StartCoroutine(CheckPosEnemy(enemy, pair));
     }
 
@@ -244,6 +251,8 @@ public sealed class FinishingSystem : Behaviour
     public void SwitchNoiseCamera(float time)
     {
         if (vcamNoise is not null) vcamNoise.Priority = ShakePriority;
+        SoundCue.Play(CombatSounds.FinisherStrike);
+        if (targets[1].target.IsAlive()) ImpactFlash.Spawn(targets[1].target!.position + new Vector3(0f, 1.2f, 0f), Layers.FinishingRender);
         Invoke(nameof(ReturnFinishingVcam), time);
     }
 
@@ -271,6 +280,7 @@ public sealed class FinishingSystem : Behaviour
         EventSystem.TriggerEvent(EventKey.UpdateRagePoint);
         Time.timeScale = Map.normalTimeScale;
         Time.fixedDeltaTime = Map.normalFixedDeltaTime;
+        if (SoundManager.instance.IsAlive()) SoundManager.instance.SoundSlowmo(1f);
     }
 
     /// <summary>A rage point per kill until rage is full.</summary>

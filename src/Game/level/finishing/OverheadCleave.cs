@@ -21,7 +21,7 @@ public static class OverheadCleave
 
     public static PairedMove Build(Skeleton player, Skeleton enemy) => new(Name, Distance, PlayerClip(player), EnemyClip(enemy));
 
-    private static AnimationClip PlayerClip(Skeleton p)
+    internal static AnimationClip PlayerClip(Skeleton p)
     {
         var guard = FigurePose.guard;
         var crouch = new FigurePose(-16, -6, -45, 70, 35, 25, 55, -80, -20, -45, blade: -51);

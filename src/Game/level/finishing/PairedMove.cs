@@ -21,7 +21,8 @@ public sealed record PairedMove(string name, float distanceToEnemy, AnimationCli
     public AnimatorsPair ToPair(Wrag[] kinds) => new()
     {
         playerAnimator = PlayerAnimations.Parameters(name + " Player").State(StateName, playerClip).Build(),
-        enemyAnimator = new ControllerBuilder(name + " Enemy").Float(EnemyAnimations.Speed).Bool(EnemyAnimations.Eating).State(StateName, enemyClip).Build(),
+        enemyAnimator = new ControllerBuilder(name + " Enemy").Float(EnemyAnimations.Speed).Bool(EnemyAnimations.Eating).Bool(EnemyAnimations.Charge)
+            .State(StateName, enemyClip).Build(),
         distanceToEnemy = distanceToEnemy,
         enemyTypes = kinds,
     };

@@ -35,6 +35,7 @@ public sealed class Bottle : Item
     public void Use(Player player)
     {
         player.AddHp(regenerationPercent);
+        if (SoundEffectPaths.Length > 0) player.PlaySondEffectInAnimation(Resources.Load<Engine.Audio.AudioClip>(SoundEffectPaths[0]));
         SaveData();
     }
 
@@ -53,8 +54,12 @@ public sealed class Bottle : Item
         if (fields.Length > 0 && StoredValues.TryParseFlag(name, 0, fields[0], out bool flag)) unlocked = flag;
         if (fields.Length > 1 && StoredValues.TryParseNumber(name, 1, fields[1], out int stored))
         {
-            if (stored >= 0) count = stored;
-            else Log.Error($"Saved value '{name}', entry 2: {stored} potions cannot be owned; that entry is not loaded.");
+            if (stored >= 0) count = StoredValues.Clamped(name, stored, 0, StoredValues.MaxAmount);
+            else
+            {
+                Log.Error($"Saved value '{name}', entry 2: {stored} potions cannot be owned; that entry is not loaded.");
+                PlayerPrefs.KeepCopy($"'{name}' holds {stored} potions");
+            }
         }
     }
 

@@ -76,7 +76,7 @@ public sealed class Weapon : Item
         if (this.exp > threshold)
         {
             this.exp -= threshold;
-            currentLvl++;
+            currentLvl = Math.Min(currentLvl + 1, StoredValues.MaxLevel);
             if (evolutionLvl <= 2 && currentLvl > evolutionLvl * countLvlToNextEvolution)
             {
                 evolutionLvl++;
@@ -99,8 +99,8 @@ public sealed class Weapon : Item
         if (fields.Length < 4)
             Log.Error($"Saved value '{name}': '{text}' holds {fields.Length} of its 4 fields; the missing ones keep their values.");
         if (fields.Length > 0 && StoredValues.TryParseFlag(name, 0, fields[0], out bool flag)) unlocked = flag;
-        if (fields.Length > 1 && TryParseAtLeast(fields[1], 1, 1, int.MaxValue, out int level)) currentLvl = level;
-        if (fields.Length > 2 && TryParseAtLeast(fields[2], 2, 0, int.MaxValue, out int stored)) exp = stored;
+        if (fields.Length > 1 && TryParseAtLeast(fields[1], 1, 1, int.MaxValue, out int level)) currentLvl = StoredValues.Clamped(name, level, 1, StoredValues.MaxLevel);
+        if (fields.Length > 2 && TryParseAtLeast(fields[2], 2, 0, int.MaxValue, out int stored)) exp = StoredValues.Clamped(name, stored, 0, StoredValues.MaxAmount);
         if (fields.Length > 3 && TryParseAtLeast(fields[3], 3, 1, EvolutionStages, out int stage)) evolutionLvl = stage;
     }
 
@@ -119,6 +119,7 @@ public sealed class Weapon : Item
         if (!StoredValues.TryParseNumber(name, entry, text, out value)) return false;
         if (value >= min && value <= max) return true;
         Log.Error($"Saved value '{name}', entry {entry + 1}: {value} is outside {min} to {max}; that entry is not loaded.");
+        PlayerPrefs.KeepCopy($"'{name}' entry {entry + 1} is outside {min} to {max}");
         return false;
     }
 

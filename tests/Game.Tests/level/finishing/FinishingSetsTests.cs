@@ -15,19 +15,32 @@ public class FinishingSetsTests : GameTest
 
     private static AnimationClip OnlyClip(RuntimeAnimatorController? controller) => Assert.Single(controller!.animationClips);
 
+    private static string MoveOf(AnimatorsPair pair) => pair.playerAnimator!.name;
+
     [Fact]
-    public void The_sword_style_and_the_generic_set_hold_three_different_moves_each_at_its_own_distance()
+    public void Each_weapon_style_has_two_moves_of_its_own_no_two_styles_the_same_and_each_move_keeps_its_distance()
     {
         var sets = Shipped();
+        string[] styles = { "Sword", "Shovel", "Cudgel", "Staff", "Stave" };
 
-        Assert.Equal(new[] { "Sword", FinishingAnimators.Generic }, sets.Select(s => s.name));
+        Assert.Equal(styles.Append(FinishingAnimators.Generic), sets.Select(s => s.name));
+        var movesByStyle = styles.Select(style => sets.Single(s => s.name == style).pairsAnimators.Select(MoveOf).Distinct().Order().ToArray()).ToList();
+        Assert.All(movesByStyle, moves => Assert.True(moves.Length >= 2, string.Join(", ", moves)));
+        Assert.Equal(styles.Length, movesByStyle.Select(m => string.Join("|", m)).Distinct().Count());
+        // A style's name must not be found within another style's controller names, or the sets would mix.
+        Assert.All(styles, a => Assert.All(styles.Where(b => b != a), b => Assert.DoesNotContain(a, b + "3")));
+
         var pairs = Pairs(sets).ToList();
-        Assert.True(pairs.Select(p => p.playerAnimator).Distinct().Count() >= 3);
-        Assert.Equal(pairs.Count, pairs.Select(p => p.distanceToEnemy).Distinct().Count());
-        Assert.All(pairs, p =>
+        // The crab's own move is in the generic set, so a crab can be finished with any weapon.
+        Assert.Contains(sets.Single(s => s.name == FinishingAnimators.Generic).pairsAnimators, p => p.enemyTypes.Contains(Wrag.Enemy24Krab));
+        Assert.True(pairs.Select(MoveOf).Distinct().Count() >= 5);
+        Assert.All(pairs.GroupBy(MoveOf), move => Assert.Single(move.Select(p => p.distanceToEnemy).Distinct()));
+        var humanoid = pairs.Where(p => !p.enemyTypes.Contains(Wrag.Enemy24Krab)).ToList();
+        Assert.Equal(humanoid.Select(MoveOf).Distinct().Count(), humanoid.Select(p => p.distanceToEnemy).Distinct().Count());
+        Assert.All(pairs, p => Assert.InRange(p.distanceToEnemy, 0.5f, 3f));
+        Assert.All(humanoid, p =>
         {
             Assert.NotNull(p.enemyAnimator);
-            Assert.InRange(p.distanceToEnemy, 0.5f, 3f);
             Assert.Contains(Wrag.Enemy1, p.enemyTypes);
             Assert.Contains(Wrag.Enemy12, p.enemyTypes);
         });
@@ -123,6 +136,7 @@ public class FinishingSetsTests : GameTest
     [InlineData("enemyTypes = 3", "enemyTypes", "'3' is not an enemy kind")]
     [InlineData("set =", "set", "a set needs a name")]
     [InlineData("distanceToEnemy = 2", "distanceToEnemy", "not a field")]
+    [InlineData("enemyTypes = Enemy1, Enemy24Krab", "enemyTypes", "stands on another rig")]
     public void A_bad_record_names_its_line_and_field(string change, string field, string problem)
     {
         string record = "[Broken]\nset = Sword\nmove = Grab And Gut\nenemyTypes = Enemy1\n";
@@ -134,7 +148,8 @@ public class FinishingSetsTests : GameTest
         string path = Path.Combine(Path.GetTempPath(), "rr-finishing-" + Guid.NewGuid().ToString("N") + ".txt");
         File.WriteAllText(path, "# sets\n" + string.Join("\n", lines));
 
-        var error = Assert.Throws<DataFileException>(() => FinishingSets.Build(path, Skeletons.reaper, Skeletons.humanoid));
+        Func<Wrag, Skeleton> rigOf = kind => kind == Wrag.Enemy24Krab ? Skeletons.crab : Skeletons.humanoid;
+        var error = Assert.Throws<DataFileException>(() => FinishingSets.Build(path, Skeletons.reaper, rigOf));
         Assert.Equal(field, error.field);
         Assert.Contains(problem, error.problem);
         Assert.Equal(lines.FindIndex(l => l == change) + 2, error.line);

@@ -3,6 +3,7 @@ using RageReaper.Engine.Animation;
 using RageReaper.Engine.Cameras;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Mathematics;
+using RageReaper.Engine.Physics;
 using RageReaper.Engine.Rendering;
 using RageReaper.Tests.Enemies;
 using RageReaper.Engine.Animation.Controllers;
@@ -132,6 +133,22 @@ public class FinishingSystemTests : FightTest
     }
 
     [Fact]
+    public void A_move_that_cuts_a_dash_short_gives_the_player_its_colliders_back()
+    {
+        var body = player.AddComponent<BoxCollider2D>();
+        var enemy = Spawn(Wrag.Enemy1, 3f);
+        host.Step(2);
+        Kill(3);
+        // The dash switched the colliders off; its own event that switches them on again never comes.
+        player.GetComponent<RageReaper.Player>()!.AbsoluteImmunity(1);
+        Assert.False(body.enabled);
+
+        FinishingSystem.FinishHim(enemy);
+        Assert.True(FinishingSystem.globalEpic);
+        Assert.True(body.enabled);
+    }
+
+    [Fact]
     public void After_a_move_time_is_the_levels_normal_even_after_another_slow_motion_and_everything_is_back()
     {
         var enemy = Spawn(Wrag.Enemy1, 3f);
@@ -160,6 +177,31 @@ public class FinishingSystemTests : FightTest
         Assert.True(_hud.activeSelf);
         Assert.False(_render.activeSelf);
         Assert.True(other.Eye!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0.4f, 0.5f)]
+    [InlineData(0.8f, 1f)]
+    [InlineData(1.2f, 1f)]
+    public void A_move_is_heard_at_its_slow_time_with_its_own_sound_and_its_end_brings_the_pitch_back(float held, float pitch)
+    {
+        CombatSounds.Register();
+        var sound = new GameObject("SoundManager");
+        sound.SetActive(false);
+        var manager = sound.AddComponent<SoundManager>();
+        manager.sorcesCount = 2;
+        manager.music = sound.AddComponent<Engine.Audio.AudioSource>();
+        sound.SetActive(true);
+        var enemy = Spawn(Wrag.Enemy1, 3f);
+        host.Step(2);
+        _finishing.timeScale = held;
+
+        FinishingSystem.FinishHim(enemy);
+
+        Assert.All(manager.AllSorces, s => Assert.Equal(pitch, s.pitch));
+        Assert.Equal("Finisher Start", manager.workingSorces[0].clip?.name);
+        _finishing.EndFinishing();
+        Assert.All(manager.AllSorces, s => Assert.Equal(1f, s.pitch));
     }
 
     [Fact]

@@ -1,0 +1,151 @@
+using System.Collections;
+using System.Numerics;
+using RageReaper.Engine.Animation;
+using RageReaper.Engine.Core;
+using RageReaper.Engine.Physics;
+using RageReaper.Engine.Routines;
+using RageReaper.Engine.Services;
+
+namespace RageReaper;
+
+/// <summary>
+/// A hunter that needs no zone: its own detector walks it towards the player, charges once it sees the player (near
+/// enough and no higher than its height mark) and attacks within its reach, creeping at a tenth of its step.
+/// </summary>
+public sealed class NewEnemy : Enemy
+{
+    private static readonly int ChargeHash = Animator.StringToHash("Charge");
+    private static readonly int EatingHash = Animator.StringToHash("Eating");
+    private static readonly WaitForSeconds TurnWait = new(0.4f);
+
+    /// <summary>Height mark: the enemy charges and attacks only a player at or below it.</summary>
+    public Transform? Hight;
+
+    /// <summary>Walking speed without a charge.</summary>
+    public float current_Speed;
+
+    /// <summary>Speed factor while charging.</summary>
+    public float chargeSpeed = 1f;
+
+    /// <summary>Attack distance, from the ground point.</summary>
+    public float maxDistanceToAttack;
+
+    /// <summary>Sight distance, from the ground point.</summary>
+    public float VisionX;
+
+    /// <summary>The enemy has died; its detector ends.</summary>
+    [NonSerialized] public bool Sdoh;
+
+    [NonSerialized] private readonly RealtimeWait _wait = new();
+
+    /// <summary>Charge on or off: the "Charge" animation and the charge's speed.</summary>
+    public void Charge(bool charge)
+    {
+        if (m_Anim is null) return;
+        m_Anim.SetBool(ChargeHash, charge);
+        speed = charge ? current_Speed * chargeSpeed : current_Speed;
+    }
+
+    // The detector decides everything: the zone and the base's attack switch are not used.
+    public override void Eating(bool eat)
+    {
+    }
+
+    protected override void ZoneEnter(Collider2D other)
+    {
+    }
+
+    protected override void ZoneExit(Collider2D other)
+    {
+    }
+
+    protected override void ZoneStay(Collider2D other)
+    {
+    }
+
+    /// <summary>Every 0.1 s of real time: walk towards the player, turn slowly within reach, charge on sight, attack in reach.</summary>
+    public override IEnumerator PlayerDetector()
+    {
+        delayDetect = 0.1f;
+        while (true)
+        {
+            if (Sdoh) yield break;
+            yield return _wait.For(delayDetect);
+            if (isStunned) continue;
+            Vector3 feet = m_GroundCheck is not null ? m_GroundCheck.position : transform.position;
+            float x = transform.position.X;
+            float d = Vector3.Distance(playerPos, feet);
+            if (d >= maxDistanceToAttack)
+            {
+                direcionX = playerPos.X < x ? -animationSpeed / 10f : animationSpeed / 10f;
+            }
+            else if (facingRight && playerPos.X < x)
+            {
+                yield return TurnWait;
+                direcionX = -animationSpeed * 0.1f / 10f;
+            }
+            else if (!facingRight && playerPos.X > x)
+            {
+                yield return TurnWait;
+                direcionX = animationSpeed * 0.1f / 10f;
+            }
+            else
+            {
+                direcionX = 0f;
+            }
+
+            feet = m_GroundCheck is not null ? m_GroundCheck.position : transform.position;
+            d = Vector3.Distance(playerPos, feet);
+            float playerY = player.IsAlive() ? player!.position.Y : playerPos.Y;
+            float mark = Hight is not null ? Hight.position.Y : float.MaxValue;
+            if (d <= VisionX && playerY <= mark)
+            {
+                Charge(true);
+                m_Anim?.SetBool(EatingHash, false);
+                if (d <= maxDistanceToAttack)
+                {
+                    m_Anim?.SetBool(EatingHash, true);
+                    Charge(false);
+                    direcionX *= 0.1f;
+                }
+            }
+        }
+    }
+
+    public override void Sleep()
+    {
+        base.Sleep();
+        Charge(false);
+        m_Anim?.SetBool(ChargeHash, false);
+        m_Anim?.SetBool(EatingHash, false);
+        Log.Info("Жду Пиздюлей");
+    }
+
+    public override IEnumerator Stun()
+    {
+        isStunned = true;
+        Sleep();
+        Log.Info("Стан " + name);
+        GameObject? label = null;
+        if (stunedLabel is not null)
+        {
+            label = Instantiate(stunedLabel, transform);
+            label.transform.localPosition = new Vector3(0f, 0f, -1f);
+        }
+        FinishingSystem.AddStunned(this);
+        yield return new WaitForSeconds(timeStun);
+        isStunned = false;
+        Log.Info("СтанCнят " + name);
+        WakeUp();
+        FinishingSystem.RemoveStunned(this);
+        if (label.IsAlive()) Destroy(label);
+    }
+
+    /// <summary>Death pays exactly the most experience and leaves a stun label where it is.</summary>
+    public override void Destroy(Vector3 direction)
+    {
+        if (isDead) return;
+        Sdoh = true;
+        Die(direction, stat.MaxExpPoint, removeStunLabel: false);
+    }
+}
