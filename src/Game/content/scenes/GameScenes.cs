@@ -42,7 +42,10 @@ public static class GameScenes
             SceneManager.Register(MainMenu.EndlessScene, maps.Count + 2, _ =>
             {
                 MenuSettings.EnsureApplied();
-                LevelExtras.AddTo(EndlessMapBuilder.Build(endless).canvas);
+                var canvas = EndlessMapBuilder.Build(endless).canvas;
+                LevelExtras.AddTo(canvas);
+                UpgradePanel.AddTo(canvas);
+                BloodColorPanel.AddToHud(canvas);
             });
         }
         if (DeveloperKeys.enabled)
