@@ -6,7 +6,8 @@ namespace RageReaper.Bench.Level;
 /// Whole-game frames headless, with the autoplay player fighting on map 1: the real level from its start to its
 /// result on a few seeds (frame time, bytes per frame, allocations in frames without spawns or deaths, collections),
 /// then staged fights of 10 enemies over a full body pile, 10, 10 of the widest mix of kinds (rangers shooting, burning
-/// kinds, armoured swings, charges), 50, 200 and 400 enemies, and 40 bodies turned to ragdolls
+/// kinds, armoured swings, charges), 10 with both spells equipped and cast, 50, 200 and 400 enemies, and 40 bodies
+/// turned to ragdolls
 /// at once. Arguments: the number of seeds for the whole level (3), then which part to run: all, whole, fights or
 /// ragdolls (all).
 /// </summary>
@@ -54,6 +55,9 @@ public sealed class LevelMeasurement : IMeasurement
             int shots = RunRecord.bulletsFired;
             Console.WriteLine(Fight(10, fullPile: false, WidestMix).Line("10 enemies, widest mix"));
             Console.WriteLine($"  {RunRecord.bulletsFired - shots} bolts fired in that fight");
+            int casts = RunRecord.spellsCast + RunRecord.weaponSpecials;
+            Console.WriteLine(Fight(10, fullPile: false, spells: true).Line("10 enemies, specials and spells cast"));
+            Console.WriteLine($"  {RunRecord.spellsCast + RunRecord.weaponSpecials - casts} casts: weapon special, Shadow Thorns and Shadow Attack");
             Console.WriteLine(Fight(50, fullPile: false).Line("50 enemies"));
             Console.WriteLine(Fight(200, fullPile: false).Line("200 enemies"));
             Console.WriteLine(Fight(400, fullPile: false).Line("400 enemies"));
@@ -82,8 +86,9 @@ public sealed class LevelMeasurement : IMeasurement
     /// Enemies and player that nobody can kill, fighting for 30 s after 10 s in which the effect pool grows to what
     /// such a fight needs; optionally over a pile of the bodies of earlier kills.
     /// </summary>
-    private static FrameStats Fight(int enemies, bool fullPile, Wrag[]? kinds = null)
+    private static FrameStats Fight(int enemies, bool fullPile, Wrag[]? kinds = null, bool spells = false)
     {
+        using var equipped = spells ? new SpellsEquipped() : null;
         var run = new LevelRun(7, staged: true);
         if (fullPile)
         {
@@ -94,6 +99,20 @@ public sealed class LevelMeasurement : IMeasurement
         run.MakeUnkillable(fighters);
         run.Step(FightWarmUp);
         return run.Measure(FightFrames);
+    }
+
+    /// <summary>Both shadow spells in the preset's slots while it lives, so the autoplay player casts them; the slots are emptied again after.</summary>
+    private sealed class SpellsEquipped : IDisposable
+    {
+        private readonly EquipmentPreset _preset = Resources.Load<EquipmentPreset>(GameSetup.EquipmentPresetResource)!;
+
+        public SpellsEquipped()
+        {
+            _preset.spell_1 = (Items.Spell)GameSetup.LoadItem("Shadow Thorns")!;
+            _preset.spell_2 = (Items.Spell)GameSetup.LoadItem("Shadow Attack")!;
+        }
+
+        public void Dispose() => _preset.spell_1 = _preset.spell_2 = null;
     }
 
     /// <summary>Many enemies die in the same frame: that frame, then the ragdolls falling apart.</summary>

@@ -71,6 +71,7 @@ public static class GameSetup
         PlayerAnimations.Register();
         WeaponKinds.Register();
         SoundSet.Register();
+        SpellKinds.Register(itemRecords);
         EnemySetup.Register(enemies);
         BloodColorPanel.Register();
         EnemySceneBuilder.finishingSets = finishingSets;
@@ -98,6 +99,7 @@ public static class GameSetup
         PanelArt.Define();
         PlayerArt.Define();
         WeaponKinds.DefineArt();
+        SpellKinds.DefineArt();
         ItemIconArt.Define();
         LocationKinds.DefineArt();
         FightArt.Define();

@@ -22,7 +22,7 @@ internal static class ObjectCloner
         if (original.isDestroyed) throw new ArgumentException("Cannot instantiate a destroyed object.", nameof(original));
         Scene target = parent?.gameObject.scene ?? Scene.creationTarget;
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        GameObject clone = CloneTree(original, target, map);
+        GameObject clone = CloneTree(original, target, map, parentActive: true);
         target.roots.Add(clone);
         clone.name = original.name + "(Clone)";
 
@@ -53,7 +53,8 @@ internal static class ObjectCloner
         throw new ArgumentException("The component is not on its object.");
     }
 
-    private static GameObject CloneTree(GameObject source, Scene target, Dictionary<object, object> map)
+    /// <summary>Copies an object and its subtree; each copy is active in the hierarchy when it and every copy above it are.</summary>
+    private static GameObject CloneTree(GameObject source, Scene target, Dictionary<object, object> map, bool parentActive)
     {
         var copy = new GameObject(source.name, target, addToRoots: false)
         {
@@ -61,7 +62,7 @@ internal static class ObjectCloner
         };
         copy.layer = source.layer;
         copy.activeSelfRaw = source.activeSelf;
-        copy.activeInHierarchyCached = source.activeSelf;
+        copy.activeInHierarchyCached = source.activeSelf && parentActive;
         copy.transform.CopyLocalFrom(source.transform);
         map[source] = copy;
         map[source.transform] = copy.transform;
@@ -78,9 +79,8 @@ internal static class ObjectCloner
         foreach (var child in source.transform.children)
         {
             if (child.gameObject.isDestroyed) continue;
-            GameObject childCopy = CloneTree(child.gameObject, target, map);
+            GameObject childCopy = CloneTree(child.gameObject, target, map, copy.activeInHierarchyCached);
             copy.transform.AttachChildRaw(childCopy.transform);
-            childCopy.activeInHierarchyCached = childCopy.activeSelfRaw && copy.activeInHierarchyCached;
         }
         return copy;
     }

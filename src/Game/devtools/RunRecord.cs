@@ -5,7 +5,7 @@ namespace RageReaper;
 /// <summary>
 /// How the latest level run went, for the run report and the soak: its result ("completed", the game-over text or
 /// "running"), when the result came in real seconds from the level's start, and how many finishing moves it saw.
-/// A new level scene starts a new record; the maps completed and the panels shown are kept for the whole run.
+/// A new level scene starts a new record; the maps completed, the panels shown and the casts and potions are kept for the whole run.
 /// </summary>
 public static class RunRecord
 {
@@ -34,6 +34,13 @@ public static class RunRecord
 
     /// <summary>The weapon stages the player fought with (the weapon controllers' names), each once.</summary>
     public static readonly List<string> weaponStages = new();
+
+    /// <summary>The weapon specials, spells and potions the player used, over the whole run like the maps completed.</summary>
+    public static int weaponSpecials { get; private set; }
+
+    public static int spellsCast { get; private set; }
+
+    public static int potionsUsed { get; private set; }
 
     /// <summary>The least health the player had during the run; null before a player is seen.</summary>
     public static float? lowestHealth { get; private set; }
@@ -70,6 +77,7 @@ public static class RunRecord
         result = Running;
         resultSeconds = null;
         finishingMoves = 0;
+        weaponSpecials = spellsCast = potionsUsed = 0;
         lowestHealth = null;
         finishingMoveNames.Clear();
         weaponStages.Clear();
@@ -107,6 +115,12 @@ public static class RunRecord
         finishingMoves++;
         if (move is not null && !finishingMoveNames.Contains(move)) finishingMoveNames.Add(move);
     }
+
+    public static void CountWeaponSpecial() => weaponSpecials++;
+
+    public static void CountSpell() => spellsCast++;
+
+    public static void CountPotion() => potionsUsed++;
 
     public static void SeeWeaponStage(string stage)
     {

@@ -21,6 +21,9 @@ public static class RunReportFields
         report.Add("weaponStages", () => RunRecord.weaponStages);
         report.Add("enemyKindsSpawned", () => RunRecord.enemyKindsSpawned.ToArray());
         report.Add("bulletsFired", () => RunRecord.bulletsFired);
+        report.Add("weaponSpecials", () => RunRecord.weaponSpecials);
+        report.Add("spellsCast", () => RunRecord.spellsCast);
+        report.Add("potionsUsed", () => RunRecord.potionsUsed);
         report.Add("lowestPlayerHealth", () => RunRecord.lowestHealth);
         report.Add("coinsEarned", () => Map.coinsOnMap);
         report.Add("experienceEarned", () => Map.expOnMap);

@@ -4,8 +4,9 @@ namespace RageReaper;
 
 /// <summary>
 /// Watches a level run for its <see cref="RunRecord"/>: the level-completed and game-over announcements, and every
-/// finishing move that starts, the player's lowest health, the maps completed, the HUD's panels as they open, and in
-/// endless mode the wave reached with a sample a minute of the scene's objects and the process's memory.
+/// finishing move that starts, the specials, spells and potions used, the player's lowest health, the maps completed,
+/// the HUD's panels as they open, and in endless mode the wave reached with a sample a minute of the scene's objects
+/// and the process's memory.
 /// One is added to every loaded scene that holds a level run.
 /// </summary>
 public sealed class RunWatch : Behaviour
@@ -20,6 +21,8 @@ public sealed class RunWatch : Behaviour
 
     /// <summary>Seconds of play between two endless samples.</summary>
     public const float SampleSeconds = 60f;
+    [NonSerialized] private int _lastState;
+    [NonSerialized] private int _lastPotions = -1;
 
     /// <summary>From now on every loaded level scene gets its watch.</summary>
     public static void Attach()
@@ -62,6 +65,7 @@ public sealed class RunWatch : Behaviour
         {
             RunRecord.SeeHealth(_player.currentHealthPoints);
             if (!ReferenceEquals(_player.animatorName, _lastStage)) RunRecord.SeeWeaponStage(_lastStage = _player.animatorName);
+            SeeCasts(_player);
         }
         bool finishing = FinishingSystem.globalEpic;
         if (finishing && !_finishing) RunRecord.CountFinishingMove(_player.IsAlive() ? _player.animator?.runtimeAnimatorController?.name : null);
@@ -82,6 +86,21 @@ public sealed class RunWatch : Behaviour
         RunRecord.SampleEndless(string.Format(inv, "{0:0}s wave {1} objects {2} enemies {3} heap {4:0.0} MB working set {5:0.0} MB",
             played, wave, SceneManager.GetActiveScene().CountObjects(), Battleground.Child,
             GC.GetTotalMemory(false) / 1048576.0, Environment.WorkingSet / 1048576.0));
+    }
+
+    /// <summary>A special state the player has just entered is a cast; a potion fewer is one drunk.</summary>
+    private void SeeCasts(Player player)
+    {
+        int state = player.animator is { } animator ? animator.GetCurrentAnimatorStateInfo(0).shortNameHash : 0;
+        if (state != _lastState && state != 0)
+        {
+            if (state == player.weaponSpellHash) RunRecord.CountWeaponSpecial();
+            else if (state == player.Spell1Hash || state == player.Spell2Hash) RunRecord.CountSpell();
+            _lastState = state;
+        }
+        int potions = player.GetEquipment()?.bottle.count ?? 0;
+        if (_lastPotions >= 0 && potions < _lastPotions) RunRecord.CountPotion();
+        _lastPotions = potions;
     }
 
     private static void SeePanels()

@@ -76,15 +76,8 @@ public static class ItemRecords
     /// <summary>True when the record is marked "unbuilt = all".</summary>
     public static bool IsWhollyUnbuilt(DataSection record) => record.Has(UnbuiltField) && record.GetList(UnbuiltField) is [AllUnbuilt];
 
-    /// <summary>
-    /// The parts an item cannot be offered without: its icon, and what the player fights with (a weapon's stage
-    /// controllers and sprites, a spell's object and clip). Sounds and a weapon's own special may still be missing:
-    /// a missing sound is not heard and the equipment leaves a missing special out.
-    /// </summary>
-    public static readonly string[] ShopFields = { "iconItem", "runtimeAnimator", "sprites", "spell", "spellClip" };
-
-    /// <summary>True when none of the record's <see cref="ShopFields"/> is marked unbuilt, so the shop may offer it.</summary>
-    public static bool IsForSale(DataSection record) => !UnbuiltFields(record).Any(f => Array.IndexOf(ShopFields, f) >= 0);
+    /// <summary>True when nothing of the record is marked unbuilt, so the shop may offer it.</summary>
+    public static bool IsForSale(DataSection record) => !record.Has(UnbuiltField);
 
     /// <summary>Adds the record's resource paths, except the unbuilt ones, to the start-up check.</summary>
     public static void AddPaths(DataSection record, ResourcePathCheck check)

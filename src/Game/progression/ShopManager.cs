@@ -214,7 +214,11 @@ public sealed class ShopManager : Behaviour
             title = "unknown";
             Log.Info("У предмета: " + item + " нет названия");
         }
-        if (slot.titleName is not null) slot.titleName.text = Language.Translate(title);
+        if (slot.titleName is not null)
+        {
+            slot.titleName.text = Language.Translate(title);
+            MenuWidgets.Fit(slot.titleName, slot.titleName.rectTransform.rect.width);
+        }
 
         Sprite? icon = Resources.Exists(item.iconItemPath) ? item.iconItem : null;
         if (icon is null)

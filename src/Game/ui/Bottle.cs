@@ -15,6 +15,7 @@ public sealed class Bottle : Behaviour
     [NonSerialized] public Player? player;
     [NonSerialized] private Button? _button;
     [NonSerialized] private bool _dimmed;
+    [NonSerialized] private Engine.Particles.ParticleSystem? _heal;
 
     protected override void Start()
     {
@@ -31,6 +32,19 @@ public sealed class Bottle : Behaviour
         bottle.count--;
         bottle.Use(player);
         Refresh();
+        Drunk(player!);
+    }
+
+    /// <summary>The potion's glow on the player, and its sound where one is registered.</summary>
+    private void Drunk(Player drinker)
+    {
+        _heal ??= PlayerEffects.Load(PlayerEffects.ElixirHeal);
+        if (_heal is not null) SpecialEffect3.Explosion(drinker.gameObject, _heal);
+        var sounds = bottle!.SoundEffectPaths;
+        var manager = SoundManager.instance;
+        if (sounds.Length == 0 || !manager.IsAlive() || !Engine.Services.Resources.Exists(sounds[0])) return;
+        var clip = Engine.Services.Resources.Load<Engine.Audio.AudioClip>(sounds[0]);
+        if (clip is not null) manager.PlaySingle(clip);
     }
 
     private void Refresh()

@@ -93,6 +93,34 @@ public class TemplateTests
     }
 
     [Fact]
+    public void A_switched_off_clone_wakes_its_whole_depth_when_switched_on()
+    {
+        var host = new HeadlessHost();
+        host.NewScene();
+        // Root switched off, a child and a grandchild left on: all three wake with the root.
+        var template = Templates.Build(() =>
+        {
+            var root = new GameObject("Spell");
+            root.SetActive(false);
+            var piece = new GameObject("Piece");
+            piece.transform.SetParent(root.transform, false);
+            var look = new GameObject("Look");
+            look.transform.SetParent(piece.transform, false);
+            look.AddComponent<Holder>();
+            return root;
+        });
+        var clone = EngineObject.Instantiate(template, new GameObject("Player").transform);
+        var deep = clone.transform.GetChild(0).GetChild(0);
+        Assert.False(deep.gameObject.activeInHierarchy);
+        Assert.Equal(0, deep.GetComponent<Holder>()!.awakeCount);
+
+        clone.SetActive(true);
+        Assert.True(deep.gameObject.activeInHierarchy);
+        Assert.Equal(1, deep.GetComponent<Holder>()!.awakeCount);
+        Assert.True(deep.GetComponent<Holder>()!.isActiveAndEnabled);
+    }
+
+    [Fact]
     public void Destroying_one_component_ends_its_routines_and_leaves_the_object()
     {
         var host = new HeadlessHost();

@@ -149,7 +149,8 @@ public class GameSetupTests : GameTest
         "runtimeAnimator = Animators/Sword1, Animators/Sword2, Animators/Sword4", "runtimeAnimator", "Animators/Sword4")]
     [InlineData("SoundEffect = Sounds/Sword Swing 1, Sounds/Sword Swing 2, Sounds/Sword Swing 3",
         "SoundEffect = Sounds/Sword Swing 1, Sounds/Sword Swing 2, Sounds/Sword Swing 9", "SoundEffect", "Sounds/Sword Swing 9")]
-    [InlineData("iconItem = Sprites/Icons/Sword", "iconItem = Sprites/Icons/Swort", "iconItem", "Sprites/Icons/Swort")]
+    [InlineData("iconItem = Sprites/Icons/Shadow Thorns", "iconItem = Sprites/Icons/Shadow Thornz", "iconItem", "Sprites/Icons/Shadow Thornz")]
+    [InlineData("spellClip = Clips/Shadow Attack Cast", "spellClip = Clips/Shadow Atack Cast", "spellClip", "Clips/Shadow Atack Cast")]
     public void A_path_that_names_no_resource_stops_start_up_with_its_file_line_and_field(string line, string replacement, string field, string path)
     {
         string folder = CopyWithItemsLine(line, replacement);
@@ -182,22 +183,23 @@ public class GameSetupTests : GameTest
     [Fact]
     public void Every_missing_path_is_listed_not_only_the_first()
     {
-        string folder = CopyWithItemsLine("[Shadow Thorns]\nunbuilt = all", "[Shadow Thorns]");
+        string folder = CopyWithItemsLine("spell = Spells/ShadowThorns\nspellClip = Clips/Shadow Thorns Cast", "spell = Spells/ShadowThornz\nspellClip = Clips/Shadow Thorns Cazt");
 
         var error = Assert.Throws<Engine.Hosting.GameSetupException>(() => GameSetup.Register(folder));
 
         var lines = error.Message.Split('\n');
         Assert.Equal($"{lines.Length - 1} resource paths in the data files name nothing:", lines[0]);
-        Assert.True(lines.Length - 1 >= 2, error.Message);
+        Assert.Equal(2, lines.Length - 1);
         Assert.All(lines.Skip(1), l => Assert.Contains("items.txt, line ", l));
-        Assert.Contains(lines, l => l.Contains("field 'spell': 'Spells/ShadowThorns'"));
+        Assert.Contains(lines, l => l.Contains("field 'spell': 'Spells/ShadowThornz'"));
+        Assert.Contains(lines, l => l.Contains("field 'spellClip': 'Clips/Shadow Thorns Cazt'"));
         Directory.Delete(folder, true);
     }
 
     [Theory]
-    [InlineData("[Shadow Thorns]\nunbuilt = all", "[Shadow Thorns]\nunbuilt = icon", "'icon' is not a resource field of [Shadow Thorns]")]
-    [InlineData("[Shadow Thorns]\nunbuilt = all", "[Shadow Thorns]\nunbuilt = all, iconItem", "'all' is not a resource field of [Shadow Thorns]")]
-    [InlineData("unbuilt = SoundEffect", "unbuilt = SoundEffect, spell", "'spell' is not a resource field of [Elixir]")]
+    [InlineData("[Shadow Thorns]", "[Shadow Thorns]\nunbuilt = icon", "'icon' is not a resource field of [Shadow Thorns]")]
+    [InlineData("[Shadow Thorns]", "[Shadow Thorns]\nunbuilt = all, iconItem", "'all' is not a resource field of [Shadow Thorns]")]
+    [InlineData("[Elixir]", "[Elixir]\nunbuilt = iconItem, spell", "'spell' is not a resource field of [Elixir]")]
     public void An_unbuilt_mark_must_name_fields_of_its_record(string line, string replacement, string problem)
     {
         string folder = CopyWithItemsLine(line, replacement);
@@ -210,23 +212,23 @@ public class GameSetupTests : GameTest
     }
 
     [Fact]
-    public void Items_with_their_look_or_fighting_parts_unbuilt_stay_out_of_the_shop_but_keep_their_assets_for_saves()
+    public void Items_with_anything_unbuilt_stay_out_of_the_shop_but_keep_their_assets_for_saves()
     {
-        GameSetup.Register();
+        string folder = CopyWithItemsLine("[Shadow Attack]", "[Shadow Attack]\nunbuilt = SoundEffect");
+        GameSetup.Register(folder);
         var catalogue = Resources.Load<ItemCatalogue>(GameSetup.ItemCatalogueResource)!;
 
-        // The Sword lacks only its special and a sound, the Elixir its sound; the spells are not built at all.
-        Assert.Contains(GameSetup.LoadItem("Sword"), catalogue.forSale);
-        Assert.Contains(GameSetup.LoadItem("Elixir"), catalogue.forSale);
-        Assert.DoesNotContain(GameSetup.LoadItem("Shadow Attack"), catalogue.forSale);
+        Assert.Equal(7, catalogue.forSale.Count);
+        Assert.DoesNotContain(catalogue.forSale, i => i.name == "Shadow Attack");
         Assert.Equal(8, catalogue.items.Count);
         Assert.NotNull(GameSetup.LoadItem("Shadow Attack"));
+        Directory.Delete(folder, true);
     }
 
     [Fact]
     public void The_preset_cannot_equip_an_item_that_is_not_built()
     {
-        string folder = CopyDataFolder();
+        string folder = CopyWithItemsLine("[Shadow Thorns]", "[Shadow Thorns]\nunbuilt = all");
         File.WriteAllText(Path.Combine(folder, "equipment.txt"), "[PlayerEquipment]\nweapon = Sword\nspell_1 = Shadow Thorns\nspell_2 = null\nbottle = Elixir\n");
 
         var error = Assert.Throws<DataFileException>(() => GameSetup.Register(folder));

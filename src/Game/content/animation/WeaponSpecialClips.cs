@@ -13,8 +13,11 @@ namespace RageReaper;
 public static class WeaponSpecialClips
 {
     public const string Folder = "Clips/";
-    public const float BladesLength = 1.4f, BladesCall = 0.3f;
+    public const float BladesLength = 1.6f, BladesCall = 0.3f;
     public const float ThrowLength = 0.7f, ThrowRelease = 0.26f;
+
+    /// <summary>How long before its clip ends a special's object is switched off.</summary>
+    public const float OffBeforeEnd = 0.05f;
 
     /// <summary>Registers a weapon's blade-calling clip and the falling blades it switches on.</summary>
     public static void RegisterBlades(string weapon)
@@ -62,7 +65,8 @@ public static class WeaponSpecialClips
     {
         var b = content(new ClipBuilder(name, length))
             .Event(0f, nameof(Player.DamageReset))
-            .Active("WeaponSpell/" + spellObject, (0f, false), (on, true), (length, false))
+            // Off a little before the end: the fade out of the state follows the next clip's steps, so a key at the very end may never be read.
+            .Active("WeaponSpell/" + spellObject, (0f, false), (on, true), (length - OffBeforeEnd, false))
             .Field<Player>("", nameof(Player.isMove), (0f, false), (length, true))
             .Field<Player>("", nameof(Player.flip_on), (0f, false), (length, true))
             .Field<Player>("", nameof(Player.Effects_on), (0f, false))

@@ -18,6 +18,7 @@ public static class PlayerEffects
     public const string ImpactDust = "Effects/Player/Impact Dust";
     public const string SwordAura = "Effects/Player/Sword Aura";
     public const string DashAura = "Effects/Player/Dash Aura";
+    public const string ElixirHeal = "Effects/Player/Elixir Heal";
 
     public static void Register()
     {
@@ -40,8 +41,29 @@ public static class PlayerEffects
             go.GetComponent<ParticleSystem>()!.shape.rotation = 90f;
             return go;
         });
+        Resources.RegisterTemplate(ElixirHeal, Heal);
         Resources.RegisterTemplate(DashAura, () => Burst("Dash Aura", BuiltinSprites.puff, 26, (0.6f, 2.2f), (0.3f, 0.55f), (0.6f, 1.2f),
             Color.FromBytes(30, 8, 14, 210), Color.FromBytes(150, 20, 30, 170), gravity: 0f, additive: false, align: false, coneAngle: 180f, rotation: 0f));
+    }
+
+    /// <summary>The potion's glow: red motes rising off the whole body, and a ring of sparks.</summary>
+    private static GameObject Heal()
+    {
+        var go = Stream("Elixir Heal", 120f, 0.5f, (0.5f, 0.9f), (0.14f, 0.3f), Color.FromBytes(255, 90, 110), Color.FromBytes(255, 220, 200), additive: true);
+        go.transform.localPosition = new Vector3(0f, 0.9f, 0f);
+        var ps = go.GetComponent<ParticleSystem>()!;
+        ps.main.startSpeed = new MinMaxCurve(0.3f, 1.2f);
+        ps.main.gravityModifier = -0.25f;
+        ps.main.simulationSpace = ParticleSimulationSpace.World;
+        ps.shape.shapeType = ParticleShapeType.Circle;
+        ps.shape.radius = 0.6f;
+        ps.sortingOrder = 9;
+        ps.main.startLifetimeMultiplier = 1.4f;
+        var ring = Burst("Ring", BuiltinSprites.spark, 18, (3f, 5f), (0.25f, 0.4f), (0.16f, 0.26f),
+            PlayerArt.red, Color.FromBytes(255, 200, 190), gravity: 0f, additive: true, align: true, coneAngle: 180f, rotation: 90f);
+        ring.transform.SetParent(go.transform, false);
+        ring.transform.localPosition = Vector3.Zero;
+        return go;
     }
 
     public static ParticleSystem? Load(string path) => Resources.Load<GameObject>(path)?.GetComponent<ParticleSystem>();
@@ -61,7 +83,7 @@ public static class PlayerEffects
         return ps;
     }
 
-    private static GameObject Burst(string name, string sprite, int count, (float, float) speed, (float, float) life, (float, float) size,
+    internal static GameObject Burst(string name, string sprite, int count, (float, float) speed, (float, float) life, (float, float) size,
         Color colorA, Color colorB, float gravity, bool additive, bool align, float coneAngle, float rotation)
     {
         var go = new GameObject(name);
@@ -94,7 +116,7 @@ public static class PlayerEffects
         return go;
     }
 
-    private static GameObject Stream(string name, float rate, float duration, (float, float) life, (float, float) size, Color colorA, Color colorB, bool additive)
+    internal static GameObject Stream(string name, float rate, float duration, (float, float) life, (float, float) size, Color colorA, Color colorB, bool additive)
     {
         var go = new GameObject(name);
         var ps = go.AddComponent<ParticleSystem>();

@@ -43,7 +43,17 @@ public static class SpellTemplates
             body.gravityScale = 0f;
             body.constraints = RigidbodyConstraints2D.FreezeRotation;
             Sprite(blade.transform, SwordArt.Stage2);
-            blade.AddComponent<WeaponSpell>().collider_on = true;
+            var spell = blade.AddComponent<WeaponSpell>();
+            spell.collider_on = true;
+            // The tip, a solid on the debris layer, meets only the ground: the blade sticks in the deck with a burst of sparks.
+            var tip = new GameObject("Tip") { layer = Layers.Debris };
+            tip.transform.SetParent(blade.transform, false);
+            tip.transform.localPosition = new Vector3(0f, SwordArt.BladeLength[1], 0f);
+            tip.AddComponent<CircleCollider2D>().radius = 0.08f;
+            spell.effectPosition = tip.transform;
+            spell.particle = PlayerEffects.Load(PlayerEffects.ImpactDust);
+            // Falling fast onto a thin deck, the tip is swept, not stepped, so it never drops through.
+            body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
         }
         return root;
     }

@@ -52,7 +52,8 @@ public class WeaponSpell : Spells
     /// <summary>Every contact starts its own return; the last to finish puts the blade back, all at the same place.</summary>
     protected virtual void Contact(GameObject other)
     {
-        if (other.name == BridgeForegroundName && particle is not null)
+        // The bridge's deck, and any other location's ground.
+        if ((other.name == BridgeForegroundName || other.layer == Layers.Ground) && particle is not null)
             SpecialEffect3.Explosion((effectPosition ?? transform).position, particle);
         StartCoroutine(Comback());
     }
