@@ -6,7 +6,7 @@ namespace RageReaper;
 /// <summary>
 /// The autoplay player's shopping, once per visit to the menu, through the shop's real buttons: before it picks a
 /// map it goes into the shop when there is something to do there; it buys the strongest weapon it can pay for that
-/// beats the equipped one (which equips it), equips a stronger weapon it owns, and before a hard map tops its potions
+/// beats the equipped one (which equips it), equips a stronger weapon it owns, fills a free spell slot, and before a hard map tops its potions
 /// up to <see cref="PotionsForHardMap"/> with the quantity chooser, as long as the coins left still pay for the
 /// next better weapon. Then it goes back to the maps.
 /// </summary>
@@ -103,11 +103,30 @@ public static class AutoPlayerShopPilot
         }
         if (toBuy is not null && (toEquip is null || toBuy.damage > toEquip.damage)) return toBuy;
         if (toEquip is not null) return toEquip;
+        if (SpellForFreeSlot(shop, equipment, coins, fearters, nextGoal?.price ?? 0) is { } spell) return spell;
 
         var potion = equipment.bottle;
         if (!_hardAhead || potion.count >= PotionsForHardMap || !shop.items.Contains(potion)) return null;
         int wanted = PotionsForHardMap - potion.count;
         return coins - potion.price * wanted >= (nextGoal?.price ?? 0) ? potion : null;
+    }
+
+    /// <summary>
+    /// With a spell slot free: an owned spell not equipped, else the strongest spell it can pay for while the coins
+    /// left still pay for the next better weapon. Buying or selecting a spell puts it into the free slot.
+    /// </summary>
+    private static Items.Spell? SpellForFreeSlot(ShopManager shop, EquipmentPreset equipment, int coins, int fearters, int reserve)
+    {
+        if (equipment.spell_1 is not null && equipment.spell_2 is not null) return null;
+        Items.Spell? best = null;
+        foreach (var item in shop.items)
+        {
+            if (item is not Items.Spell spell || ReferenceEquals(spell, equipment.spell_1) || ReferenceEquals(spell, equipment.spell_2)) continue;
+            if (spell.unlocked) return spell;
+            bool affordable = spell.currency == Currency.Fearters ? spell.price <= fearters : coins - spell.price >= reserve;
+            if (affordable && (best is null || spell.damage > best.damage)) best = spell;
+        }
+        return best;
     }
 
     /// <summary>The button that gets the planned item: a weapon's buy button or its slot, the potion's chooser and then its buy button.</summary>

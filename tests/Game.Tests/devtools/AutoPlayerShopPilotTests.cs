@@ -58,16 +58,33 @@ public sealed class AutoPlayerShopPilotTests : GameTest
     [InlineData("True;True;", 0, new[] { "map2" })]
     public void Before_a_hard_map_it_tops_its_potions_up_to_two(string maps, int potions, string[] pressed)
     {
-        // Every weapon is owned and the strongest is equipped: only potions are left to want.
+        // The strongest weapon and both spells are owned and equipped: only potions are left to want.
         store.SetInt("coins", 9000);
-        store.SetString("Axe", "True;1;0;1");
         store.SetString("Maul", "True;1;0;1");
+        store.SetString("Shadow Thorns", "True");
+        store.SetString("Shadow Attack", "True");
         var preset = Resources.Load<EquipmentPreset>(GameSetup.EquipmentPresetResource)!;
         preset.weapon = _maul;
+        preset.spell_1 = (Items.Spell)GameSetup.LoadItem("Shadow Thorns")!;
+        preset.spell_2 = (Items.Spell)GameSetup.LoadItem("Shadow Attack")!;
 
         RunMenuUntilAMapStarts(maps);
 
         Assert.Equal(potions, ((Items.Bottle)GameSetup.LoadItem("Elixir")!).count);
         Assert.Equal(pressed, AutoPlayerMenuPilot.pressed);
+    }
+
+    [Fact]
+    public void With_no_better_weapon_to_save_for_it_fills_a_free_spell_slot()
+    {
+        store.SetInt("coins", 900);
+        store.SetString("Maul", "True;1;0;1");
+        Resources.Load<EquipmentPreset>(GameSetup.EquipmentPresetResource)!.weapon = _maul;
+
+        RunMenuUntilAMapStarts("True;True;");
+
+        // The fearters spell is out of reach; the coins one is bought and goes into the first slot.
+        Assert.Equal(new[] { "Shadow Thorns" }, SpendingRecord.itemsBought);
+        Assert.Equal(("Maul;Shadow Thorns;null;", 100), (store.GetString("PlayerEquipment", ""), ShopManager.coins));
     }
 }
