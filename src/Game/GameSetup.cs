@@ -41,7 +41,7 @@ public static class GameSetup
         var upgrades = UpgradeSettings.Read(Path.Combine(dataFolder, UpgradeSettings.DataFile));
         var bloodColors = ColorBloodHolder.Read(Path.Combine(dataFolder, ColorBloodHolder.DataFile));
         var finishingSets = FinishingSets.Build(Path.Combine(dataFolder, FinishingSets.DataFile), Skeletons.reaper,
-            kind => Skeletons.Of(enemies.kinds.FirstOrDefault(k => k.kind == kind)?.rig ?? EnemyRigShape.Humanoid));
+            kind => EnemyRigs.SkeletonOf(enemies.kinds.FirstOrDefault(k => k.kind == kind)?.rig ?? EnemyRig.Humanoid));
 
         Resources.Register(SaveController.GameDataResource, () => new TextAsset(SaveController.GameDataResource, gameData));
         foreach (var record in itemRecords)

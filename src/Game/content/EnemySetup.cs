@@ -34,6 +34,7 @@ public static class EnemySetup
         EffectTemplates.Register();
         EnemyTemplates.Register(data.kinds);
         EnemySounds.Register();
+        BossSounds.Register();
         Waves.Clear();
         foreach (var wave in data.waves) Waves[wave.scene] = wave;
     }

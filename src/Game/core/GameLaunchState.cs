@@ -39,6 +39,8 @@ public static class GameLaunchState
         InputJoystick.ResetStatics();
         PullOfDeath.ResetStatics();
         Enemy.ResetStatics();
+        EnemyHB.ResetStatics();
+        BossStages.ResetStatics();
         Blood.ResetStatics();
         EffectsHelper.ResetStatics();
         EffectCopy.ResetStatics();

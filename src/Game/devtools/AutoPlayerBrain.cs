@@ -97,8 +97,9 @@ public sealed class AutoPlayerBrain
         }
         else if (OnOtherLevel(foe))
         {
-            // Step away from the one above, so it has to come down to the same deck.
-            walk = foe.distance < 3f ? -side : 0f;
+            // Step away from the one above, so it has to come down to the same deck; towards the one below, to drop
+            // down to it (also off the back of a giant the character ended up standing on).
+            walk = foe.dy < 0f ? side : foe.distance < 3f ? -side : 0f;
         }
         else if (InCombo() && foe.distance < reach + comboSlack && _sight.facingRight == side > 0f)
         {

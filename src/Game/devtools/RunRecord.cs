@@ -68,6 +68,11 @@ public static class RunRecord
     /// <summary>Samples of an endless play, one a minute: the wave, the scene's objects and the process's memory.</summary>
     public static IReadOnlyList<string> endlessSamples => EndlessSamples;
 
+    public static int bossesKilled { get; private set; }
+
+    /// <summary>The least health share a boss reached during the run; null before a boss is seen.</summary>
+    public static float? bossHealthLowest { get; private set; }
+
     /// <summary>Puts this class's statics back at their launch values.</summary>
     internal static void ResetStatics()
     {
@@ -86,6 +91,8 @@ public static class RunRecord
         endlessWave = null;
         endlessFirstWave = null;
         EndlessSamples.Clear();
+        bossesKilled = 0;
+        bossHealthLowest = null;
     }
 
     public static bool finished => result != Running;
@@ -99,6 +106,8 @@ public static class RunRecord
         finishingMoveNames.Clear();
         weaponStages.Clear();
         lowestHealth = null;
+        bossesKilled = 0;
+        bossHealthLowest = null;
         _startedAt = Time.realtimeSinceStartupAsDouble;
     }
 
@@ -157,6 +166,13 @@ public static class RunRecord
     public static void SampleEndless(string sample)
     {
         if (EndlessSamples.Count < MaxEndlessSamples) EndlessSamples.Add(sample);
+    }
+
+    public static void CountBossKill() => bossesKilled++;
+
+    public static void SeeBossHealth(float share)
+    {
+        if (bossHealthLowest is not { } low || share < low) bossHealthLowest = MathF.Round(share, 4);
     }
 
     public static void SeeHealth(float health)

@@ -25,6 +25,8 @@ public static class RunReportFields
         report.Add("spellsCast", () => RunRecord.spellsCast);
         report.Add("potionsUsed", () => RunRecord.potionsUsed);
         report.Add("lowestPlayerHealth", () => RunRecord.lowestHealth);
+        report.Add("bossesKilled", () => RunRecord.bossesKilled);
+        report.Add("bossHealthLowest", () => RunRecord.bossHealthLowest);
         report.Add("coinsEarned", () => Map.coinsOnMap);
         report.Add("experienceEarned", () => Map.expOnMap);
         report.Add("enemiesAlive", () => Battleground.Child);

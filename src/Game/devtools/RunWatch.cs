@@ -67,6 +67,7 @@ public sealed class RunWatch : Behaviour
             if (!ReferenceEquals(_player.animatorName, _lastStage)) RunRecord.SeeWeaponStage(_lastStage = _player.animatorName);
             SeeCasts(_player);
         }
+        if (EnemyHB.Share() is { } bossShare) RunRecord.SeeBossHealth(bossShare);
         bool finishing = FinishingSystem.globalEpic;
         if (finishing && !_finishing) RunRecord.CountFinishingMove(_player.IsAlive() ? _player.animator?.runtimeAnimatorController?.name : null);
         _finishing = finishing;

@@ -438,7 +438,7 @@ public abstract class Enemy : Behaviour, IDestroyable
         if (_dead) return;
         _dead = true;
         var sound = SoundManager.instance;
-        if (sound.IsAlive() && SoundHelper.Instance is { } clips) sound.RandomEffect(clips.EnemyScream);
+        if (screams && sound.IsAlive() && SoundHelper.Instance is { } clips) sound.RandomEffect(clips.EnemyScream);
         dedpull?.GetBody(gameObject);
         direcionX = 0f;
         // A corpse's eyes go dark.
@@ -450,9 +450,21 @@ public abstract class Enemy : Behaviour, IDestroyable
         if (box is not null) box.enabled = false;
         var circle = GetComponent<CircleCollider2D>();
         if (circle is not null) circle.enabled = false;
-        PayRewards(exactExp ?? Rng.Int(stat.MinExpPoint, stat.MaxExpPoint));
+        PayRewards(exactExp ?? DeathExp());
         ReleaseSoul();
         if (removeStunLabel && isStunned) RemoveStunLabel();
+        RemoveAfterDeath();
+    }
+
+    /// <summary>Whether the death is heard as a scream.</summary>
+    protected virtual bool screams => true;
+
+    /// <summary>The experience a death pays: a draw between the kind's least and most.</summary>
+    protected virtual int DeathExp() => Rng.Int(stat.MinExpPoint, stat.MaxExpPoint);
+
+    /// <summary>The enemy and its stats go at the end of the death's frame; the object stays as the body.</summary>
+    protected virtual void RemoveAfterDeath()
+    {
         Destroy(this);
         Destroy(stat);
     }

@@ -32,13 +32,18 @@ public sealed class EnemyKind
     public float hitTime;
 
     public float height;
+
+    /// <summary>The whole figure's scale: 1 for the standard figure, several times it for a giant.</summary>
+    public float size = 1f;
+
+    /// <summary>The limb rig the kind is built on.</summary>
+    public EnemyRig rig = EnemyRig.Humanoid;
     public float build;
     public EnemyHead head;
     public Color accent;
     public Color eyes;
     public EnemyWeaponLook weapon;
     public EnemyArmour armour;
-    public EnemyRigShape rig;
 
     /// <summary>The kind burns: flame particles on its body (and torch) that go out when it dies.</summary>
     public bool flames;

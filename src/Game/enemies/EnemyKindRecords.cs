@@ -57,16 +57,17 @@ public static class EnemyKindRecords
             hitTime = Positive(r, "hitTime"),
             height = Within(r, "height", 0.5f, 2f),
             build = Within(r, "build", 0.5f, 2f),
+            size = r.Has("size") ? Within(r, "size", 0.5f, 4f) : 1f,
+            rig = r.Has("rig") ? r.GetEnum<EnemyRig>("rig") : EnemyRig.Humanoid,
             head = r.GetEnum<EnemyHead>("head"),
             accent = Colour(r, "accent"),
             eyes = Colour(r, "eyes"),
             weapon = r.GetEnum<EnemyWeaponLook>("weapon"),
             armour = r.Has("armour") ? r.GetEnum<EnemyArmour>("armour") : EnemyArmour.None,
-            rig = r.Has("rig") ? r.GetEnum<EnemyRigShape>("rig") : EnemyRigShape.Humanoid,
             flames = r.GetBool("flames", false),
         };
         k.variantFields = k.variant.ReadFields(r);
-        if (k.rig == EnemyRigShape.Humanoid && k.weapon == EnemyWeaponLook.None) throw r.Error("weapon", "a humanoid kind holds a weapon");
+        if (k.rig == EnemyRig.Humanoid && k.weapon == EnemyWeaponLook.None) throw r.Error("weapon", "a humanoid kind holds a weapon");
         if (k.maxExp < k.minExp) throw r.Error("maxExp", $"{k.maxExp} is below minExp {k.minExp}");
         if (k.hitTime >= k.attackLength) throw r.Error("hitTime", $"{k.hitTime} is not within the attack's {k.attackLength} s");
         if (k.zone <= k.distanceToAttack) throw r.Error("zone", $"{k.zone} must reach beyond distanceToAttack {k.distanceToAttack}");

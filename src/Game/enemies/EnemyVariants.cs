@@ -15,6 +15,9 @@ public static class EnemyVariants
         EnemyVariant.Of<StrongEnemy>(),
         EnemyVariant.Of<EnemyRanger>(RangerFields),
         EnemyVariant.Of<NewEnemy>(NewEnemyFields),
+        EnemyVariant.Of<Boss1Minion>(),
+        EnemyVariant.Of<BossEnemy>(BossEnemyFields.Read, BossAnimations.Build),
+        EnemyVariant.Of<BossGolemDesert>(BossGolemFields.Read),
     };
 
     /// <summary>Whether it starts immune and held still (its swing's clip keys both afterwards).</summary>

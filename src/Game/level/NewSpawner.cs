@@ -32,7 +32,8 @@ public sealed class NewSpawner : Behaviour
     /// <summary>One enemy at this point, under the battleground.</summary>
     public void Spawn()
     {
-        if (enemy is null) return;
+        // A later stage's boss waits at its point until the bosses before it are dead.
+        if (enemy is null || !BossStages.MaySpawn(enemy)) return;
         Instantiate(enemy, transform.position, transform.rotation, forge_instanse);
         count_enemy--;
         Battleground.Child++;

@@ -35,7 +35,9 @@ public sealed class UI : Behaviour
     public GameObject? panelEndlessLevelOver;
 
     [NonSerialized] public GameObject? btnColorBlood;
-    [NonSerialized] public GameObject? bossHealthbar;
+
+    /// <summary>The boss health bar, hidden until a boss starts.</summary>
+    public GameObject? bossHealthbar;
 
     public static SpellButton? Btn_Weapon_Spell;
     public static SpellButton? Btn_Spell1;

@@ -30,12 +30,12 @@ public class LocationMapsTests : GameTest
     }
 
     [Fact]
-    public void Every_story_map_is_named_after_its_place_in_the_tables_and_the_boss_places_are_left_to_the_bosses()
+    public void Every_map_is_named_after_its_place_in_the_tables_and_the_boss_places_hold_the_boss_maps()
     {
         var maps = Maps();
-        Assert.All(maps, m => Assert.Equal("map" + (m.index + 1), m.sceneName));
         var bosses = GameDataText.Parse("GameData", File.ReadAllText(Path.Combine(GameSetup.defaultDataFolder, GameSetup.GameDataFile))).bossIndexes;
-        Assert.DoesNotContain(maps, m => bosses.Contains(m.index));
+        Assert.All(maps, m => Assert.Equal("map" + (m.index + 1) + (bosses.Contains(m.index) ? " Boss" : ""), m.sceneName));
+        Assert.Equal(bosses.Order(), maps.Where(m => m.sceneName.EndsWith(" Boss", StringComparison.Ordinal)).Select(m => m.index).Order());
         Assert.Equal(new[] { 1, 2, 3 }, maps.Select(m => m.location).Distinct().Order());
         foreach (var location in maps.GroupBy(m => m.location))
         {

@@ -59,11 +59,11 @@ public class AutoPlayerMenuPilotTests : GameTest
     public void With_every_playable_story_map_completed_the_bot_starts_the_endless_mode(bool backFromALevel, string[] clicks)
     {
         GameSetup.Register();
-        // Maps 1 to 8 open and 1 to 7 completed: map 8 has no scene yet, so no story map is left to play.
+        // Every map open and completed: no story map is left to play.
+        PlayerPrefs.SetString("maps", string.Concat(Enumerable.Repeat("True;", 24)));
+        PlayerPrefs.SetString("completed", string.Concat(Enumerable.Repeat("True;", 24)));
         // The blood colour is chosen already, so the main panel holds nothing else for the bot.
         PanelChangeColorBlood.lastChosenSet = "Crimson";
-        PlayerPrefs.SetString("maps", string.Concat(Enumerable.Repeat("True;", 8)) + string.Concat(Enumerable.Repeat("False;", 16)));
-        PlayerPrefs.SetString("completed", string.Concat(Enumerable.Repeat("True;", 7)) + string.Concat(Enumerable.Repeat("False;", 17)));
         if (backFromALevel) MainMenu.startState = MainMenu.MapsState;
         FrameLoop.sampleInput = AutoPlayerMenuPilot.Drive;
         try

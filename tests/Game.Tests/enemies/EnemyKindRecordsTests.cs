@@ -48,7 +48,7 @@ public class EnemyKindLookAndVariantFieldTests : GameTest
         Assert.All(Enum.GetValues<Wrag>().Except(bosses), w => Assert.Contains(kinds, k => k.kind == w));
         // No two kinds share head, weapon and accent: each is told apart at a glance.
         Assert.Equal(kinds.Count, kinds.Select(k => (k.rig, k.head, k.weapon, k.accent)).Distinct().Count());
-        Assert.Equal(EnemyRigShape.Crab, kinds.Single(k => k.kind == Wrag.Enemy24Krab).rig);
+        Assert.Equal(EnemyRig.Crab, kinds.Single(k => k.kind == Wrag.Enemy24Krab).rig);
         Assert.All(kinds.Where(k => k.flames), k => Assert.Contains(k.kind, new[] { Wrag.Enemy13Flames, Wrag.Enemy17StrongFlames }));
     }
 

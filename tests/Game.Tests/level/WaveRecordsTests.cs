@@ -20,23 +20,26 @@ public class WaveRecordsTests : GameTest
     [Fact]
     public void The_story_maps_grow_in_enemies_time_and_power_from_the_first_map_to_the_last_and_each_can_be_cleared()
     {
-        var waves = WaveRecords.Read(Path.Combine(GameSetup.defaultDataFolder, EnemySetup.WavesFile), Kinds, Maps);
-        var story = new[] { 1, 2, 3, 4, 5, 6, 7, 9, 10, 11, 12, 13, 14, 15, 17, 18, 19, 20, 21, 22, 23 };
-        Assert.Equal(story.Select(i => "map" + i), Maps.Select(m => m.sceneName));
-        Assert.Equal(Maps.Select(m => m.sceneName), waves.Select(w => w.scene));
-        Assert.Equal((1, 30, 3, 12), (Maps[0].minute, Maps[0].second, waves[0].maxEnemyOneTime, waves[0].totalEnemies));
-        Assert.Equal((3, 0, 6, 60), (Maps[^1].minute, Maps[^1].second, waves[^1].maxEnemyOneTime, waves[^1].totalEnemies));
-        for (int i = 1; i < Maps.Count; i++)
+        // The boss map that ends each location is a fight of its own kind.
+        var story = Maps.Where(m => m.number <= 7).ToList();
+        var waves = WaveRecords.Read(Path.Combine(GameSetup.defaultDataFolder, EnemySetup.WavesFile), Kinds, Maps)
+            .Where(w => story.Any(m => m.sceneName == w.scene)).ToList();
+        var numbers = new[] { 1, 2, 3, 4, 5, 6, 7, 9, 10, 11, 12, 13, 14, 15, 17, 18, 19, 20, 21, 22, 23 };
+        Assert.Equal(numbers.Select(i => "map" + i), story.Select(m => m.sceneName));
+        Assert.Equal(story.Select(m => m.sceneName), waves.Select(w => w.scene));
+        Assert.Equal((1, 30, 3, 12), (story[0].minute, story[0].second, waves[0].maxEnemyOneTime, waves[0].totalEnemies));
+        Assert.Equal((3, 0, 6, 60), (story[^1].minute, story[^1].second, waves[^1].maxEnemyOneTime, waves[^1].totalEnemies));
+        for (int i = 1; i < story.Count; i++)
         {
-            Assert.True(waves[i].totalEnemies > waves[i - 1].totalEnemies, $"{Maps[i].sceneName} holds more enemies than the map before");
+            Assert.True(waves[i].totalEnemies > waves[i - 1].totalEnemies, $"{story[i].sceneName} holds more enemies than the map before");
             Assert.True(waves[i].maxEnemyOneTime >= waves[i - 1].maxEnemyOneTime);
-            Assert.True(Maps[i].bonusExp > Maps[i - 1].bonusExp);
-            if (Maps[i].location != Maps[i - 1].location) continue;
+            Assert.True(story[i].bonusExp > story[i - 1].bonusExp);
+            if (story[i].location != story[i - 1].location) continue;
             // Within a location the power and the time limit rise; a new location starts its own rise.
-            Assert.True(Maps[i].globalPower > Maps[i - 1].globalPower);
-            Assert.True(Maps[i].minute * 60 + Maps[i].second > Maps[i - 1].minute * 60 + Maps[i - 1].second);
+            Assert.True(story[i].globalPower > story[i - 1].globalPower);
+            Assert.True(story[i].minute * 60 + story[i].second > story[i - 1].minute * 60 + story[i - 1].second);
         }
-        Assert.All(Maps, m => Assert.InRange(m.bonusExp, 50, 300));
+        Assert.All(story, m => Assert.InRange(m.bonusExp, 50, 300));
         Assert.All(waves.Take(7), w => Assert.Contains(w.spawnPoints, p => p.kind == Wrag.Enemy1));
     }
 

@@ -110,10 +110,10 @@ public class MainMenuTests : GameTest
     public void A_map_without_a_scene_is_refused_with_a_log_line()
     {
         OpenMenu();
-        MainMenu.StartMap("map8 Boss");
+        MainMenu.StartMap("map25");
         host.Step();
 
         Assert.Equal(MainMenu.SceneName, SceneManager.GetActiveScene().name);
-        Assert.Contains(log.errors, e => e.Contains("'map8 Boss' has no scene", StringComparison.Ordinal));
+        Assert.Contains(log.errors, e => e.Contains("'map25' has no scene", StringComparison.Ordinal));
     }
 }

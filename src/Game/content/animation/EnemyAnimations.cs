@@ -34,7 +34,7 @@ public static class EnemyAnimations
 
     public static AnimatorController Build(EnemyKind k)
     {
-        if (k.rig == EnemyRigShape.Crab) return CrabAnimations.Build(k);
+        if (k.rig == EnemyRig.Crab) return CrabAnimations.Build(k);
         string n = k.kind.ToString();
         var controller = new ControllerBuilder(n)
             .Float(Speed).Bool(Eating).Bool(Charge)

@@ -39,7 +39,7 @@ public static class EnemyArt
     public static void DefineKind(EnemyKind k)
     {
         var style = StyleOf(k);
-        if (k.rig == EnemyRigShape.Crab)
+        if (k.rig == EnemyRig.Crab)
         {
             CrabArt.Define(k, style.prefix, EyesOf(k), DullEyes);
             return;

@@ -30,10 +30,10 @@ public static class HumanoidEnemyRigBuilder
         var parts = new List<SkinPart>();
         var bones = new Dictionary<string, Transform>();
 
-        var skeleton = Skeletons.Of(kind.rig);
+        var skeleton = EnemyRigs.SkeletonOf(kind.rig);
         var rootBone = skeleton.root;
         // A crab stands on bent, splayed legs: its hip sits where its guard pose puts it.
-        float hipHeight = kind.rig == EnemyRigShape.Crab ? CrabAnimations.Guard.HipHeight(skeleton) * h : skeleton.StandingHipHeight(h);
+        float hipHeight = kind.rig == EnemyRig.Crab ? CrabAnimations.Guard.HipHeight(skeleton) * h : skeleton.StandingHipHeight(h);
         var hip = Bone(rootBone.name, root.transform, new Vector2(0f, hipHeight));
         Body(hip.gameObject, rootBone.mass * kind.mass / StandardMass);
         var pelvis = hip.gameObject.AddComponent<BoxCollider2D>();
@@ -124,7 +124,7 @@ public static class HumanoidEnemyRigBuilder
     private static Collider2D LimbCollider(GameObject go, Bone limb, EnemyKind kind)
     {
         float h = kind.height, b = kind.build;
-        if (limb.name == HumanoidBones.Head && kind.rig == EnemyRigShape.Humanoid)
+        if (limb.name == HumanoidBones.Head && kind.rig == EnemyRig.Humanoid)
         {
             var head = go.AddComponent<CircleCollider2D>();
             float r = 0.19f * MathF.Sqrt(b);

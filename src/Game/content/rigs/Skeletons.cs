@@ -68,9 +68,6 @@ public static class Skeletons
         new(ShinR, ThighR, ShinSprite, new(0f, -CrabThigh), CrabShin, 0.08f, -130f, 0f, 1f, order: 1),
     });
 
-    /// <summary>The skeleton an enemy rig shape is built on.</summary>
-    public static Skeleton Of(EnemyRigShape shape) => shape == EnemyRigShape.Crab ? crab : humanoid;
-
     /// <summary>A bone's length in a skeleton.</summary>
     public static float Length(this Skeleton skeleton, string bone) => skeleton[bone].length;
 

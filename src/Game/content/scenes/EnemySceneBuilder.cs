@@ -29,6 +29,7 @@ public static class EnemySceneBuilder
             ?? throw new InvalidOperationException($"The map '{scene.definition.sceneName}' has no record in the fights data.");
         AddSpawners(wave, scene);
         AddFight(scene.player, wave.countSoulToRage, wave.finishingTimeScale);
+        BossBarHud.AddTo(scene.canvas);
         return scene;
     }
 

@@ -24,9 +24,11 @@ public static class EnemyTemplates
     public static void Register(IReadOnlyList<EnemyKind> kinds)
     {
         EnemyArt.DefineShared();
+        BossArt.Define();
+        BoulderTemplate.Register();
         foreach (var kind in kinds)
         {
-            EnemyArt.DefineKind(kind);
+            EnemyRigs.DefineArt(kind);
             var k = kind;
             Resources.RegisterTemplate(NewSpawner.TemplateFolder + k.kind, () => Build(k));
         }
@@ -51,7 +53,7 @@ public static class EnemyTemplates
         // Feet that slide a little, so a blow's shove shows.
         feet.sharedMaterial = Feet;
         var trunk = root.AddComponent<BoxCollider2D>();
-        if (k.rig == EnemyRigShape.Crab)
+        if (k.rig == EnemyRig.Crab)
         {
             // Low and wide: the shell is the body.
             trunk.size = new Vector2(1.05f * k.build * k.height, 0.55f * k.height);
@@ -63,8 +65,10 @@ public static class EnemyTemplates
             trunk.offset = new Vector2(0f, 0.45f + 0.62f * k.height);
         }
 
-        var rig = HumanoidEnemyRigBuilder.Build(root, k, SortingOrder);
-        root.AddComponent<Animator>().runtimeAnimatorController = EnemyAnimations.Build(k);
+        var rig = EnemyRigs.Build(root, k, SortingOrder);
+        root.AddComponent<Animator>().runtimeAnimatorController = EnemyRigs.Controller(k);
+        // A giant is the whole figure scaled up, so every pose and finishing move keeps its proportions.
+        if (k.size != 1f) root.transform.localScale = new Vector3(k.size, k.size, 1f);
 
         var enemy = (Enemy)root.AddComponent(k.variant.component);
         enemy.Eye = rig.eye;

@@ -13,6 +13,8 @@ public static class FinishingMoves
         [SkullCrush.Name] = SkullCrush.Build,
         [ImpalingThrust.Name] = ImpalingThrust.Build,
         [ShellCleave.Name] = ShellCleave.Build,
+        [CrabCracker.Name] = CrabCracker.Build,
+        [GolemBreaker.Name] = GolemBreaker.Build,
     };
 
     public static IEnumerable<string> names => Table.Keys;

@@ -21,7 +21,9 @@ public sealed record PairedMove(string name, float distanceToEnemy, AnimationCli
     public AnimatorsPair ToPair(Wrag[] kinds) => new()
     {
         playerAnimator = PlayerAnimations.Parameters(name + " Player").State(StateName, playerClip).Build(),
-        enemyAnimator = new ControllerBuilder(name + " Enemy").Float(EnemyAnimations.Speed).Bool(EnemyAnimations.Eating).Bool(EnemyAnimations.Charge)
+        enemyAnimator = new ControllerBuilder(name + " Enemy").Float(EnemyAnimations.Speed).Bool(EnemyAnimations.Eating)
+            .Bool(EnemyAnimations.Charge).Bool(BossAnimations.Foot)
+            .Bool(SandGolemAnimations.BoulderAttack).Bool(SandGolemAnimations.FarAttack).Bool(SandGolemAnimations.NearAttack)
             .State(StateName, enemyClip).Build(),
         distanceToEnemy = distanceToEnemy,
         enemyTypes = kinds,

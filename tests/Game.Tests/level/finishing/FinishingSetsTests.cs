@@ -13,6 +13,15 @@ public class FinishingSetsTests : GameTest
 
     private static IEnumerable<AnimatorsPair> Pairs(List<FinishingAnimators> sets) => sets.SelectMany(s => s.pairsAnimators);
 
+    private static readonly IReadOnlyList<EnemyKind> Kinds = EnemyKindRecords.Read(Path.Combine(GameSetup.defaultDataFolder, EnemySetup.EnemiesFile));
+
+    /// <summary>The skeleton of the rig the pair's kinds are built on (one rig per pair).</summary>
+    private static Skeleton SkeletonOf(AnimatorsPair pair)
+    {
+        var rigs = pair.enemyTypes.Select(t => Kinds.Single(k => k.kind == t).rig).Distinct();
+        return EnemyRigs.SkeletonOf(Assert.Single(rigs));
+    }
+
     private static AnimationClip OnlyClip(RuntimeAnimatorController? controller) => Assert.Single(controller!.animationClips);
 
     private static string MoveOf(AnimatorsPair pair) => pair.playerAnimator!.name;
@@ -35,15 +44,27 @@ public class FinishingSetsTests : GameTest
         Assert.Contains(sets.Single(s => s.name == FinishingAnimators.Generic).pairsAnimators, p => p.enemyTypes.Contains(Wrag.Enemy24Krab));
         Assert.True(pairs.Select(MoveOf).Distinct().Count() >= 5);
         Assert.All(pairs.GroupBy(MoveOf), move => Assert.Single(move.Select(p => p.distanceToEnemy).Distinct()));
-        var humanoid = pairs.Where(p => !p.enemyTypes.Contains(Wrag.Enemy24Krab)).ToList();
-        Assert.Equal(humanoid.Select(MoveOf).Distinct().Count(), humanoid.Select(p => p.distanceToEnemy).Distinct().Count());
-        Assert.All(pairs, p => Assert.InRange(p.distanceToEnemy, 0.5f, 3f));
-        Assert.All(humanoid, p =>
+        Assert.All(pairs, p =>
         {
             Assert.NotNull(p.enemyAnimator);
-            Assert.Contains(Wrag.Enemy1, p.enemyTypes);
-            Assert.Contains(Wrag.Enemy12, p.enemyTypes);
+            Assert.InRange(p.distanceToEnemy, 0.5f, 3f);
         });
+        var humanoid = pairs.Where(p => SkeletonOf(p) == Skeletons.humanoid).ToList();
+        Assert.Equal(humanoid.Select(MoveOf).Distinct().Count(), humanoid.Select(p => p.distanceToEnemy).Distinct().Count());
+        Assert.All(humanoid, p => Assert.Contains(Wrag.Enemy1, p.enemyTypes));
+        Assert.All(humanoid, p => Assert.Contains(Wrag.Enemy12, p.enemyTypes));
+    }
+
+    [Fact]
+    public void Every_boss_kind_and_every_kind_that_can_be_stunned_has_a_pair_on_its_own_rig()
+    {
+        var pairs = Pairs(Shipped()).ToList();
+        foreach (var kind in Kinds.Where(k => k.variant.component != typeof(Boss1Minion)))
+        {
+            // A kind is finished as the first kind whose name its template's name holds (Enemy13Flames as Enemy1).
+            var known = Enum.GetValues<Wrag>().First(w => kind.kind.ToString().Contains(w.ToString(), StringComparison.Ordinal));
+            Assert.Contains(pairs, p => p.enemyTypes.Contains(known) && SkeletonOf(p) == EnemyRigs.SkeletonOf(kind.rig));
+        }
     }
 
     [Fact]
@@ -99,7 +120,7 @@ public class FinishingSetsTests : GameTest
         foreach (var move in Pairs(Shipped()))
         {
             host.NewScene();
-            var rigs = new PairRigs(move);
+            var rigs = new PairRigs(move, SkeletonOf(move));
 
             host.StepSeconds(OnlyClip(move.playerAnimator).length + 0.5f);
 
@@ -119,9 +140,10 @@ public class FinishingSetsTests : GameTest
     public void Every_curve_drives_a_limb_the_real_rigs_have()
     {
         var player = PlayerRig.Build(System.Numerics.Vector3.Zero, new PlayerRig.Settings(null, null));
-        var enemyPaths = Skeletons.humanoid.bones.Select(b => Skeletons.humanoid.PathOf(b.name)).ToHashSet();
         foreach (var pair in Pairs(Shipped()))
         {
+            var skeleton = SkeletonOf(pair);
+            var enemyPaths = skeleton.bones.Select(b => skeleton.PathOf(b.name)).ToHashSet();
             foreach (var curve in OnlyClip(pair.playerAnimator).curves)
                 Assert.True(player.transform.Find(curve.binding.path) is not null, $"the player has no '{curve.binding.path}'");
             Assert.NotNull(player.transform.Find(Skeletons.reaper.blade!)!.GetComponent<BoxCollider2D>());

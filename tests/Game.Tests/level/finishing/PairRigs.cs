@@ -18,14 +18,14 @@ public sealed class PairRigs
     public readonly List<string> enemyCalls;
     public readonly BoxCollider2D blade;
 
-    public PairRigs(AnimatorsPair pair)
+    public PairRigs(AnimatorsPair pair, Skeleton? enemySkeleton = null)
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
         var player = PlayerRig.Build(Vector3.Zero, new PlayerRig.Settings(null, null)).gameObject;
         blade = player.transform.Find(Skeletons.reaper.blade!)!.GetComponent<BoxCollider2D>()!;
         var playerRecorder = player.AddComponent<PlayerSide>();
         playerCalls = playerRecorder.calls;
-        var enemy = Limbs("Enemy1(Clone)", Skeletons.humanoid, new Vector3(pair.distanceToEnemy, 0, 0));
+        var enemy = Limbs(pair.enemyTypes[0] + "(Clone)", enemySkeleton ?? Skeletons.humanoid, new Vector3(pair.distanceToEnemy, 0, 0));
         enemy.transform.localScale = new Vector3(-1, 1, 1);
         var enemyRecorder = enemy.AddComponent<EnemySide>();
         enemyRecorder.blade = blade;
