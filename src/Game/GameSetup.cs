@@ -38,6 +38,8 @@ public static class GameSetup
         var endless = EndlessRecords.Read(Path.Combine(dataFolder, EndlessRecords.DataFile), enemies.kinds);
         var language = DataFile.Read(Path.Combine(dataFolder, Language.DataFile));
         var links = DataFile.Read(Path.Combine(dataFolder, MenuLinks.DataFile));
+        var upgrades = UpgradeSettings.Read(Path.Combine(dataFolder, UpgradeSettings.DataFile));
+        var bloodColors = ColorBloodHolder.Read(Path.Combine(dataFolder, ColorBloodHolder.DataFile));
         var finishingSets = FinishingSets.Build(Path.Combine(dataFolder, FinishingSets.DataFile), Skeletons.reaper,
             kind => EnemyRigs.SkeletonOf(enemies.kinds.FirstOrDefault(k => k.kind == kind)?.rig ?? EnemyRig.Humanoid));
 
@@ -57,6 +59,8 @@ public static class GameSetup
             itemRecords.Where(ItemRecords.IsForSale).Select(r => LoadItem(r.name)!).ToArray()));
         Resources.Register(EquipmentPresetResource, () => SavedEquipment.Restore(EquipmentRecords.Build(presetRecord, LoadItem),
             Resources.Load<ItemCatalogue>(ItemCatalogueResource)!.items));
+        Resources.Register(UpgradeSettings.Resource, () => upgrades);
+        Resources.Register(ColorBloodHolder.Resource, () => bloodColors);
 
         Language.Load(language);
         GameControls.Install();
@@ -69,6 +73,7 @@ public static class GameSetup
         SoundSet.Register();
         SpellKinds.Register(itemRecords);
         EnemySetup.Register(enemies);
+        BloodColorPanel.Register();
         EnemySceneBuilder.finishingSets = finishingSets;
         GameScenes.Register(maps, endless);
         CheckResourcePaths(itemRecords);
@@ -95,6 +100,7 @@ public static class GameSetup
         PlayerArt.Define();
         WeaponKinds.DefineArt();
         SpellKinds.DefineArt();
+        ItemIconArt.Define();
         LocationKinds.DefineArt();
         FightArt.Define();
         AmbientArt.Define();

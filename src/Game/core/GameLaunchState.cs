@@ -50,9 +50,12 @@ public static class GameLaunchState
         UI.ResetStatics();
         AutoPlayer.ResetStatics();
         RunRecord.ResetStatics();
+        SpendingRecord.ResetStatics();
+        PanelChangeColorBlood.ResetStatics();
         SoundRecord.ResetStatics();
         SceneVisits.ResetStatics();
         AutoPlayerMenuPilot.ResetStatics();
+        AutoPlayerShopPilot.ResetStatics();
         MenuSettings.ResetStatics();
         MainMenu.ResetStatics();
         ManagerPanelMaps.ResetStatics();

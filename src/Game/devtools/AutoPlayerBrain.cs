@@ -44,6 +44,7 @@ public sealed class AutoPlayerBrain
 
     private readonly BattleSight _sight = new();
     private readonly AutoPlayerPanelPilot _panels = new();
+    private readonly AutoPlayerUpgradePilot _upgrades = new();
     private ActionTap _jump = new(GameAction.Jump);
     private ActionTap _potion = new(GameAction.Potion);
     private readonly ActionTap[] _spells = { new(GameAction.WeaponSpecial), new(GameAction.Spell1), new(GameAction.Spell2) };
@@ -62,7 +63,7 @@ public sealed class AutoPlayerBrain
     {
         bool seen = _sight.Look();
         if (_sight.newScene) Forget();
-        if (_panels.Steer() || !seen || !_sight.playing || _sight.finishing)
+        if (_upgrades.Steer() || _panels.Steer() || !seen || !_sight.playing || _sight.finishing)
         {
             Drive(0f, false, false, -1, false);
             _retime = 0;

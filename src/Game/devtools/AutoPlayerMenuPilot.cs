@@ -36,6 +36,7 @@ public static class AutoPlayerMenuPilot
         {
             _scene = scene.name;
             _holding = null;
+            AutoPlayerShopPilot.NewVisit();
             _nextAt = now + PauseSeconds;
         }
         if (scene.name != MainMenu.SceneName || scene.FindSystem<PointerRouter>() is not { } router) return;
@@ -65,6 +66,8 @@ public static class AutoPlayerMenuPilot
     private static Selectable? Choose(IReadOnlyList<Selectable> reachable)
     {
         if (Named(reachable, MenuScene.StartButton) is { } start) return start;
+        if (AutoPlayerBloodPilot.Choose(reachable) is { } colour) return colour;
+        if (AutoPlayerShopPilot.Choose(reachable) is { } shopping) return shopping;
         var maps = ManagerPanelMaps.instance;
         bool endless = NoStoryMapLeft();
         if (maps.IsAlive() && maps.isActiveAndEnabled)

@@ -33,6 +33,11 @@ public static class RunReportFields
         report.Add("enemiesToSpawn", () => NewSpawnerController.AllCurrentEnemies);
         report.Add("mapsCompleted", () => RunRecord.mapsCompleted);
         report.Add("panelsShown", () => RunRecord.panelsShown);
+        report.Add("itemsBought", () => SpendingRecord.itemsBought.Count);
+        report.Add("itemsBoughtNames", () => SpendingRecord.itemsBought);
+        report.Add("learningPointsSpent", () => SpendingRecord.learningPointsSpent);
+        report.Add("playerLevel", () => UpgradeSystem.level);
+        report.Add("bloodColor", () => PanelChangeColorBlood.lastChosenSet);
         report.Add("liveObjects", () => SceneManager.GetActiveScene().CountObjects());
         report.Add("music", () => SoundRecord.music);
         report.Add("soundsPlayed", () => SoundRecord.played);

@@ -1,11 +1,28 @@
+using System.Globalization;
 using RageReaper.Engine.Core;
+using RageReaper.Engine.UI.Typography;
 
 namespace RageReaper;
 
 /// <summary>The quantity chooser in a potion's shop slot; live choosers register themselves before their first frame.</summary>
 public sealed class BottleBuyHandler : Behaviour
 {
-    public string txtCountBottle = "";
+    public Text? countText;
+    public Engine.UI.Controls.Button? plusButton;
+    public Engine.UI.Controls.Button? minusButton;
+
+    [NonSerialized] private string _txtCountBottle = "";
+
+    /// <summary>The chosen quantity as the chooser shows it.</summary>
+    public string txtCountBottle
+    {
+        get => _txtCountBottle;
+        private set
+        {
+            _txtCountBottle = value;
+            if (countText is not null) countText.text = value;
+        }
+    }
 
     /// <summary>The chosen quantity, at least 1.</summary>
     public int count = 1;
@@ -19,6 +36,13 @@ public sealed class BottleBuyHandler : Behaviour
     internal static void ResetStatics()
     {
         buyHandlers = new List<BottleBuyHandler>();
+    }
+
+    protected override void Awake()
+    {
+        // Bound here rather than on the template, so each copy's buttons change that copy's count.
+        plusButton?.onClick.AddListener(AddBottle);
+        minusButton?.onClick.AddListener(SubBottle);
     }
 
     protected override void Start()
@@ -57,7 +81,7 @@ public sealed class BottleBuyHandler : Behaviour
 
     private void Refresh()
     {
-        if (sirh.IsAlive() && bottle is not null) sirh.price = (bottle.price * count).ToString();
-        txtCountBottle = count.ToString();
+        if (sirh.IsAlive() && bottle is not null) sirh.price = (bottle.price * count).ToString(CultureInfo.InvariantCulture);
+        txtCountBottle = count.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -7,7 +7,7 @@ namespace RageReaper;
 /// The player level and the experience toward the next one. Both outlive scenes: the experience with the map
 /// progress, the level in the preference store at every access.
 /// </summary>
-public sealed class UpgradeSystem : Behaviour
+public sealed partial class UpgradeSystem : Behaviour
 {
     internal const string LevelKey = "level";
 
@@ -29,6 +29,7 @@ public sealed class UpgradeSystem : Behaviour
         exp = 0;
         expCurrent = DefaultExpToNextLevel;
         countNewLevels = 0;
+        instance = null;
     }
 
     /// <summary>The player level, read from and written to "level" (default 1, at most the highest level); writing does not flush.</summary>
@@ -67,6 +68,7 @@ public sealed class UpgradeSystem : Behaviour
             current++;
             level = current;
             countNewLevels++;
+            OfferLearningPoints();
         }
         countNewLevels = 0;
     }

@@ -24,7 +24,9 @@ public class AutoPlayerMenuPilotTests : GameTest
             FrameLoop.sampleInput = null;
         }
 
-        Assert.Equal(new[] { MenuScene.StartButton, MenuScene.PlayButton, "map3" }, AutoPlayerMenuPilot.pressed);
+        // On the way it tries a blood colour once; with no coins and an easy map it skips the shop.
+        Assert.Equal(new[] { MenuScene.StartButton, BloodColorPanel.OpenButton, BloodColorPanel.SetButton + " " + PanelChangeColorBlood.lastChosenSet,
+            MenuScene.PlayButton, "map3" }, AutoPlayerMenuPilot.pressed);
         Assert.Equal(new[] { GameScenes.Startup, MainMenu.SceneName, "map3" }, SceneVisits.names);
     }
 
@@ -60,6 +62,8 @@ public class AutoPlayerMenuPilotTests : GameTest
         // Every map open and completed: no story map is left to play.
         PlayerPrefs.SetString("maps", string.Concat(Enumerable.Repeat("True;", 24)));
         PlayerPrefs.SetString("completed", string.Concat(Enumerable.Repeat("True;", 24)));
+        // The blood colour is chosen already, so the main panel holds nothing else for the bot.
+        PanelChangeColorBlood.lastChosenSet = "Crimson";
         if (backFromALevel) MainMenu.startState = MainMenu.MapsState;
         FrameLoop.sampleInput = AutoPlayerMenuPilot.Drive;
         try

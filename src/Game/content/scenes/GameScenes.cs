@@ -33,6 +33,8 @@ public static class GameScenes
                 MenuSettings.EnsureApplied();
                 var scene = EnemySceneBuilder.AddTo(StoryMapBuilder.Build(map, DeveloperKeys.enabled));
                 LevelExtras.AddTo(scene.canvas);
+                UpgradePanel.AddTo(scene.canvas);
+                BloodColorPanel.AddToHud(scene.canvas);
             });
         }
         if (endless is not null)
@@ -40,7 +42,10 @@ public static class GameScenes
             SceneManager.Register(MainMenu.EndlessScene, maps.Count + 2, _ =>
             {
                 MenuSettings.EnsureApplied();
-                LevelExtras.AddTo(EndlessMapBuilder.Build(endless).canvas);
+                var canvas = EndlessMapBuilder.Build(endless).canvas;
+                LevelExtras.AddTo(canvas);
+                UpgradePanel.AddTo(canvas);
+                BloodColorPanel.AddToHud(canvas);
             });
         }
         if (DeveloperKeys.enabled)

@@ -58,6 +58,7 @@ public static class MenuScene
         menu.panelMain = BuildMainPanel(menuRect.transform, menu).gameObject;
         BuildMapsPanel(menuRect.transform, menu, templates.transform);
         BuildSettingsPanel(menuRect.transform, menu);
+        ShopPanel.Build(menuRect.transform, menu, templates.transform);
         menu.panelLoading = BuildLoadingPanel(root.transform).gameObject;
         menu.animationsLauncher = BuildIntro(root.transform, timeScale);
         root.SetActive(true);
@@ -72,7 +73,7 @@ public static class MenuScene
             .State(MainMenu.MenuState, Show("Menu", MainPanel)).Default()
             .State(MainMenu.MapsState, Show("Maps", MapsPanel))
             .State(MainMenu.SettingsState, Show("Settings", SettingsPanelName))
-            .State(MainMenu.ShopState, Show("Shop", null))
+            .State(MainMenu.ShopState, Show("Shop", ShopPanel.PanelName))
             .State(MainMenu.ShopToMapsState, Show("Shop To Maps", MapsPanel));
         foreach (string state in new[] { MainMenu.MenuState, MainMenu.MapsState, MainMenu.SettingsState, MainMenu.ShopState })
             builder.FromAny(state).When(state).NotToSelf();
@@ -83,7 +84,7 @@ public static class MenuScene
     private static AnimationClip Show(string name, string? panel)
     {
         var clip = new ClipBuilder("Menu " + name, 0.25f);
-        foreach (string p in new[] { MainPanel, MapsPanel, SettingsPanelName }) clip.Active(p, (0f, p == panel));
+        foreach (string p in new[] { MainPanel, MapsPanel, SettingsPanelName, ShopPanel.PanelName }) clip.Active(p, (0f, p == panel));
         if (panel is not null) clip.Field<CanvasGroup>(panel, nameof(CanvasGroup.alpha), (0f, 0.2f), (0.25f, 1f));
         return clip.Build();
     }
@@ -113,6 +114,7 @@ public static class MenuScene
         var quit = MenuWidgets.TextButton(panel.transform, QuitButton, "Quit", new(0, -250), new(560, 120), 60);
         quit.onClick.AddListener(menu.Quit);
 
+        BloodColorPanel.AddOpenButton(panel.transform);
         var policy = panel.gameObject.AddComponent<PrivacyPolicy>();
         var bottom = new Vector2(0.5f, 0f);
         MenuWidgets.TextButton(panel.transform, "Btn Privacy Policy", "Privacy Policy", new(-520, 80), new(460, 90), 36, bottom).onClick.AddListener(policy.OpenPrivacyPolicy);
@@ -134,6 +136,7 @@ public static class MenuScene
         MenuWidgets.Label(RectTransform.Create("Title", panel.transform).Set(new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 1f), new(0, -50), new(1000, 120)),
             "Select Map", 80, 1000).fontStyle = FontStyle.Bold;
         MenuWidgets.TextButton(panel.transform, BackButton, "Back", new(190, -90), new(300, 100), 48, new(0f, 1f)).onClick.AddListener(menu.Back);
+        ShopPanel.AddShopButton(panel.transform, menu);
 
         var viewport = RectTransform.Create("Viewport", panel.transform).Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -40), new(PageWidth, PageHeight));
         viewport.gameObject.AddComponent<RectMask>();
