@@ -5,6 +5,7 @@ using RageReaper.Engine.Animation.Controllers;
 using RageReaper.Engine.Audio;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Mathematics;
+using RageReaper.Engine.Rendering;
 using RageReaper.Engine.Services;
 using RageReaper.Engine.UI.Canvases;
 using RageReaper.Engine.UI.Controls;
@@ -41,6 +42,7 @@ public static class MenuScene
         PanelArt.Define();
         new GameObject("SaveController").AddComponent<SaveController>();
         SoundRig.Build(MusicTracks.Menu, level: false);
+        BuildBackdrop();
         var timeScale = new GameObject("TimeScaleHelper").AddComponent<TimeScaleHelper>();
 
         var root = new GameObject("Canvas");
@@ -62,6 +64,17 @@ public static class MenuScene
         menu.panelLoading = BuildLoadingPanel(root.transform).gameObject;
         menu.animationsLauncher = BuildIntro(root.transform, timeScale);
         root.SetActive(true);
+    }
+
+    /// <summary>The Old Bridge's dusk behind the menu; the panels' shade dims it.</summary>
+    private static void BuildBackdrop()
+    {
+        var go = new GameObject("Main Camera") { tag = Camera.mainCameraTag };
+        go.transform.position = new Vector3(0f, 3f, -10f);
+        var camera = go.AddComponent<Camera>();
+        camera.orthographicSize = StoryMapBuilder.ViewSize;
+        camera.backgroundColor = Color.FromBytes(20, 12, 30);
+        BackdropArt.Build(BackdropTheme.RiverDusk);
     }
 
     /// <summary>States "Menu", "Maps", "Settings", "Shop" and "Shop To Maps", each showing its panel; triggers of the same names and "Shop->Maps".</summary>
@@ -100,6 +113,8 @@ public static class MenuScene
 
         var play = MenuWidgets.TextButton(panel.transform, PlayButton, "Play", new(0, 170), new(560, 120), 60);
         play.onClick.AddListener(() => menu.ChangeState(MainMenu.MapsState));
+        // Enter on the main menu plays, whatever stands further up the panel.
+        play.focusFirst = true;
         var endless = MenuWidgets.TextButton(panel.transform, EndlessButton, "Endless", new(0, 30), new(560, 120), 60);
         endless.onClick.AddListener(menu.LoadEndless);
         if (!SceneManager.HasScene(MainMenu.EndlessScene))

@@ -18,7 +18,7 @@ public static class MenuWidgets
     public const float MinFontSize = 14f;
     public const float SettingsFontSize = 40f;
 
-    public static readonly Color Backdrop = new(0.03f, 0.03f, 0.05f, 1f);
+    public static readonly Color Backdrop = new(0.03f, 0.03f, 0.05f, 0.62f);
 
     /// <summary>A label with the translated text, shrunk until a single line fits <paramref name="width"/> (and wrapped text the height).</summary>
     public static Text Label(RectTransform rect, string english, float size, float width, TextAnchor alignment = TextAnchor.MiddleCenter)
