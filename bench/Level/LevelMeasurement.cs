@@ -52,6 +52,7 @@ public sealed class LevelMeasurement : IMeasurement
             var (deathFrame, after) = Ragdolls(40);
             Console.WriteLine(deathFrame.Line("40 die in one frame"));
             Console.WriteLine(after.Line("40 fresh ragdolls, next 2 s"));
+            Console.WriteLine("  slowest frames after: " + string.Join(", ", after.Slowest(5).Select(f => $"#{f.frame + 1} {f.ms:0.00} ms {f.bytes} B")));
         }
         Console.WriteLine($"errors logged: {Log.errorCount}");
         foreach (var (line, count) in errors.counts) Console.WriteLine($"  {count,4} x {line}");
