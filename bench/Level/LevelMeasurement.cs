@@ -5,7 +5,8 @@ namespace RageReaper.Bench.Level;
 /// <summary>
 /// Whole-game frames headless, with the autoplay player fighting on map 1: the real level from its start to its
 /// result on a few seeds (frame time, bytes per frame, allocations in frames without spawns or deaths, collections),
-/// then staged fights of 10 enemies over a full body pile, 10, 50, 200 and 400 enemies, and 40 bodies turned to ragdolls
+/// then staged fights of 10 enemies over a full body pile, 10, 50, 200 and 400 enemies, 200 for a whole minute (whether
+/// a collection of the older generations lands in it), and 40 bodies turned to ragdolls
 /// at once. Arguments: the number of seeds for the whole level (3), then which part to run: all, whole, fights or
 /// ragdolls (all).
 /// </summary>
@@ -46,6 +47,7 @@ public sealed class LevelMeasurement : IMeasurement
             Console.WriteLine(Fight(50, fullPile: false).Line("50 enemies"));
             Console.WriteLine(Fight(200, fullPile: false).Line("200 enemies"));
             Console.WriteLine(Fight(400, fullPile: false).Line("400 enemies"));
+            Console.WriteLine(Fight(200, fullPile: false, frames: 3600).Line("200 enemies for 60 s"));
         }
         if (part is "all" or "ragdolls")
         {
@@ -69,10 +71,10 @@ public sealed class LevelMeasurement : IMeasurement
     }
 
     /// <summary>
-    /// Enemies and player that nobody can kill, fighting for 30 s after 10 s in which the effect pool grows to what
+    /// Enemies and player that nobody can kill, fighting for 30 s (or the frames given) after 10 s in which the effect pool grows to what
     /// such a fight needs; optionally over a pile of the bodies of earlier kills.
     /// </summary>
-    private static FrameStats Fight(int enemies, bool fullPile)
+    private static FrameStats Fight(int enemies, bool fullPile, int frames = FightFrames)
     {
         var run = new LevelRun(7, staged: true);
         if (fullPile)
@@ -83,7 +85,7 @@ public sealed class LevelMeasurement : IMeasurement
         var fighters = run.Place(enemies);
         run.MakeUnkillable(fighters);
         run.Step(FightWarmUp);
-        return run.Measure(FightFrames);
+        return run.Measure(frames);
     }
 
     /// <summary>Many enemies die in the same frame: that frame, then the ragdolls falling apart.</summary>
