@@ -67,7 +67,18 @@ public sealed class LevelMeasurement : IMeasurement
     {
         var run = new LevelRun(seed, staged: false);
         var stats = run.Measure(100 * 60, () => RunRecord.finished);
-        return (stats, $"{RunRecord.result} at {RunRecord.resultSeconds:0.0} s, {PullOfDeath.DeathForAllTime} kills, {RunRecord.finishingMoves} finishing moves");
+        return (stats, $"{RunRecord.result} at {RunRecord.resultSeconds:0.0} s, {PullOfDeath.DeathForAllTime} kills, {RunRecord.finishingMoves} finishing moves, {PoolCopies()}");
+    }
+
+    /// <summary>The pool's largest lists at the level's end: how many copies of an effect the level needed (the pool makes more only when all are out).</summary>
+    private static string PoolCopies()
+    {
+        var pool = PoolObjects.instance;
+        if (pool is null) return "no pool";
+        var largest = PoolObjects.poolInstances
+            .Select((list, i) => (name: i < pool.prefabs.Count ? pool.prefabs[i].name : "?", count: list.Count))
+            .OrderByDescending(p => p.count).Take(3);
+        return $"pool copies made (up front {pool.initCount}): " + string.Join(", ", largest.Select(p => $"{p.name} {p.count}"));
     }
 
     /// <summary>
