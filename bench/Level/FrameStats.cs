@@ -86,6 +86,10 @@ public sealed class FrameStats
         }
     }
 
+    /// <summary>The slowest frames, slowest first: their index in the stretch, time and bytes.</summary>
+    public IEnumerable<(int frame, double ms, long bytes)> Slowest(int count) =>
+        Enumerable.Range(0, frames).OrderByDescending(i => _ms[i]).Take(count).Select(i => (i, _ms[i], _bytes[i]));
+
     public string Line(string label)
     {
         var (quiet, quietBytes) = quietAllocations;

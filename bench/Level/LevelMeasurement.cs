@@ -6,8 +6,8 @@ namespace RageReaper.Bench.Level;
 /// Whole-game frames headless, with the autoplay player fighting on map 1: the real level from its start to its
 /// result on a few seeds (frame time, bytes per frame, allocations in frames without spawns or deaths, collections),
 /// then staged fights of 10 enemies over a full body pile, 10, 10 of the widest mix of kinds (rangers shooting, burning
-/// kinds, armoured swings, charges), 10 with both spells equipped and cast, 50, 200 and 400 enemies, and 40 bodies
-/// turned to ragdolls
+/// kinds, armoured swings, charges), 10 with both spells equipped and cast, 50, 200 and 400 enemies, 200 for a whole
+/// minute (whether a collection of the older generations lands in it), and 40 bodies turned to ragdolls
 /// at once. Arguments: the number of seeds for the whole level (3), then which part to run: all, whole, fights or
 /// ragdolls (all).
 /// </summary>
@@ -61,12 +61,14 @@ public sealed class LevelMeasurement : IMeasurement
             Console.WriteLine(Fight(50, fullPile: false).Line("50 enemies"));
             Console.WriteLine(Fight(200, fullPile: false).Line("200 enemies"));
             Console.WriteLine(Fight(400, fullPile: false).Line("400 enemies"));
+            Console.WriteLine(Fight(200, fullPile: false, frames: 3600).Line("200 enemies for 60 s"));
         }
         if (part is "all" or "ragdolls")
         {
             var (deathFrame, after) = Ragdolls(40);
             Console.WriteLine(deathFrame.Line("40 die in one frame"));
             Console.WriteLine(after.Line("40 fresh ragdolls, next 2 s"));
+            Console.WriteLine("  slowest frames after: " + string.Join(", ", after.Slowest(5).Select(f => $"#{f.frame + 1} {f.ms:0.00} ms {f.bytes} B")));
         }
         Console.WriteLine($"errors logged: {Log.errorCount}");
         foreach (var (line, count) in errors.counts) Console.WriteLine($"  {count,4} x {line}");
@@ -79,14 +81,25 @@ public sealed class LevelMeasurement : IMeasurement
     {
         var run = new LevelRun(seed, staged: false);
         var stats = run.Measure(100 * 60, () => RunRecord.finished);
-        return (stats, $"{RunRecord.result} at {RunRecord.resultSeconds:0.0} s, {PullOfDeath.DeathForAllTime} kills, {RunRecord.finishingMoves} finishing moves");
+        return (stats, $"{RunRecord.result} at {RunRecord.resultSeconds:0.0} s, {PullOfDeath.DeathForAllTime} kills, {RunRecord.finishingMoves} finishing moves, {PoolCopies()}");
+    }
+
+    /// <summary>The pool's largest lists at the level's end: how many copies of an effect the level needed (the pool makes more only when all are out).</summary>
+    private static string PoolCopies()
+    {
+        var pool = PoolObjects.instance;
+        if (pool is null) return "no pool";
+        var largest = PoolObjects.poolInstances
+            .Select((list, i) => (name: i < pool.prefabs.Count ? pool.prefabs[i].name : "?", count: list.Count))
+            .OrderByDescending(p => p.count).Take(3);
+        return $"pool copies made (up front {pool.initCount}): " + string.Join(", ", largest.Select(p => $"{p.name} {p.count}"));
     }
 
     /// <summary>
-    /// Enemies and player that nobody can kill, fighting for 30 s after 10 s in which the effect pool grows to what
+    /// Enemies and player that nobody can kill, fighting for 30 s (or the frames given) after 10 s in which the effect pool grows to what
     /// such a fight needs; optionally over a pile of the bodies of earlier kills.
     /// </summary>
-    private static FrameStats Fight(int enemies, bool fullPile, Wrag[]? kinds = null, bool spells = false)
+    private static FrameStats Fight(int enemies, bool fullPile, Wrag[]? kinds = null, bool spells = false, int frames = FightFrames)
     {
         using var equipped = spells ? new SpellsEquipped() : null;
         var run = new LevelRun(7, staged: true);
@@ -98,7 +111,7 @@ public sealed class LevelMeasurement : IMeasurement
         var fighters = kinds is null ? run.Place(enemies) : run.Place(enemies, kinds);
         run.MakeUnkillable(fighters);
         run.Step(FightWarmUp);
-        return run.Measure(FightFrames);
+        return run.Measure(frames);
     }
 
     /// <summary>Both shadow spells in the preset's slots while it lives, so the autoplay player casts them; the slots are emptied again after.</summary>

@@ -17,6 +17,8 @@ public sealed class GameEntry : IGameSetup
         GameLaunchState.Install();
         MenuSettings.languageFromCommandLine = context.languageChosen;
         GameSetup.Register();
+        // A window plays music from its first scene on: compose it while the atlas is read and the scene built.
+        if (!context.headless) MusicTracks.ComposeAhead();
         context.report.Add("playerHealth", () => EngineObject.FindObjectOfType<Player>()?.currentHealthPoints);
         context.report.Add("levelActive", () => Map.lvlActive);
         AutoPlayerSetup.AddTo(context);

@@ -16,7 +16,13 @@ public sealed class AudioClip
     public static AudioClip Create(string name, ReadOnlySpan<float> samples, int frequency)
     {
         if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "A sample rate is positive.");
-        var data = samples.ToArray();
+        return Adopt(name, samples.ToArray(), frequency);
+    }
+
+    /// <summary>Makes a clip that keeps the given array, clamped in place: for freshly rendered samples nobody else holds, a piece of music not copied twice.</summary>
+    internal static AudioClip Adopt(string name, float[] data, int frequency)
+    {
+        if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "A sample rate is positive.");
         for (int i = 0; i < data.Length; i++) data[i] = float.IsFinite(data[i]) ? Math.Clamp(data[i], -1f, 1f) : 0f;
         return new AudioClip(name ?? "", data, frequency);
     }

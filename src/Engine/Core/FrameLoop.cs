@@ -63,7 +63,8 @@ public static class FrameLoop
     {
         _fixedAccumulator += frameDelta;
         int steps = 0;
-        while (_fixedAccumulator >= Time.fixedDeltaTime && steps < maxFixedStepsPerFrame)
+        int allowed = StepsAllowed(frameDelta, Time.fixedDeltaTime);
+        while (_fixedAccumulator >= Time.fixedDeltaTime && steps < allowed)
         {
             float step = Time.fixedDeltaTime;
             _fixedAccumulator -= step;
@@ -82,8 +83,17 @@ public static class FrameLoop
             Time.inFixedTimeStep = false;
             Time.SetDeltaTime(frameDelta);
         }
-        if (steps == maxFixedStepsPerFrame) _fixedAccumulator = 0;
+        if (steps == maxFixedStepsPerFrame || (steps == allowed && _fixedAccumulator >= Time.fixedDeltaTime)) _fixedAccumulator = 0;
     }
+
+    /// <summary>
+    /// Steps a frame may run: those its own time needs plus one for the time banked from the frame before, which is
+    /// every step a frame ever needs while the step length holds. When the step shrinks (a cinematic's slow motion)
+    /// the time banked at the old length would otherwise be replayed in dozens of tiny steps in one frame; it is dropped
+    /// instead, as is time beyond <see cref="maxFixedStepsPerFrame"/>.
+    /// </summary>
+    internal static int StepsAllowed(float frameDelta, float fixedDeltaTime) =>
+        (int)Math.Min(maxFixedStepsPerFrame, Math.Ceiling(frameDelta / (double)fixedDeltaTime) + 1);
 
     private static void RunList(BehaviourList list, UpdateKind kind)
     {

@@ -44,6 +44,9 @@ public sealed class PoolObjects : Behaviour
     public List<GameObject> prefabs = new();
     public int initCount = 8;
 
+    /// <summary>Copies made up front of the templates that take a count of their own instead of <see cref="initCount"/>.</summary>
+    public Dictionary<GameObject, int> initCountOf = new();
+
     public static List<List<GameObject>> poolInstances = new();
     public static PoolObjects? instance;
     public static List<TrackingToParent> updateData = new();
@@ -69,8 +72,9 @@ public sealed class PoolObjects : Behaviour
         poolInstances = new List<List<GameObject>>(prefabs.Count);
         foreach (var template in prefabs)
         {
-            var list = new List<GameObject>(initCount);
-            for (int i = 0; i < initCount; i++)
+            int count = initCountOf.TryGetValue(template, out int own) ? own : initCount;
+            var list = new List<GameObject>(count);
+            for (int i = 0; i < count; i++)
             {
                 var obj = Instantiate(template, transform);
                 obj.SetActive(false);

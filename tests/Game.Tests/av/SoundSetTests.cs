@@ -54,6 +54,19 @@ public class SoundSetTests : GameTest
     }
 
     [Fact]
+    public void Music_composed_ahead_on_workers_is_the_music_composed_on_first_load()
+    {
+        string[] paths = { MusicTracks.Menu, MusicTracks.ForLocation(1), MusicTracks.ForLocation(2), MusicTracks.ForLocation(3) };
+        var onLoad = paths.Select(p => Resources.Load<AudioClip>(p)!.data.ToArray()).ToArray();
+
+        // Registering again drops the loaded pieces; the next loads take what the workers composed.
+        MusicTracks.Register();
+        MusicTracks.ComposeAhead();
+        for (int i = 0; i < paths.Length; i++)
+            Assert.True(onLoad[i].AsSpan().SequenceEqual(Resources.Load<AudioClip>(paths[i])!.data), $"'{paths[i]}' differs");
+    }
+
+    [Fact]
     public void A_map_plays_its_locations_music_looping_from_the_start()
     {
         host.Load("map1");

@@ -56,6 +56,18 @@ public class StoryMapTests : GameTest
     }
 
     [Fact]
+    public void A_map_starts_with_its_effects_warmed_and_the_souls_at_their_own_count()
+    {
+        host.Load("map1");
+        host.Step();
+
+        var pool = PoolObjects.instance!;
+        var counts = pool.prefabs.Select((t, i) => (t.name, count: PoolObjects.poolInstances[i].Count)).ToList();
+        Assert.Contains((Enemy.SoulResource, EnemySceneBuilder.SoulCopies), counts);
+        Assert.All(counts.Where(c => c.name != Enemy.SoulResource), c => Assert.Equal(EnemySceneBuilder.PooledCopies, c.count));
+    }
+
+    [Fact]
     public void In_a_developer_run_the_training_dummys_hits_kill_the_player_and_the_game_over_panel_follows()
     {
         DeveloperKeys.enabled = true;

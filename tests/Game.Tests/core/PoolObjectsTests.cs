@@ -37,6 +37,22 @@ public class PoolObjectsTests : GameTest
     }
 
     [Fact]
+    public void A_template_with_a_count_of_its_own_gets_that_many_copies_the_others_the_pool_count()
+    {
+        var splash = Template("SplashHit_1");
+        var soul = Template("Soul");
+        Make<PoolObjects>("Pool", p =>
+        {
+            p.prefabs = new List<GameObject> { splash, soul };
+            p.initCount = 12;
+            p.initCountOf[soul] = 8;
+        });
+        host.Step();
+
+        Assert.Equal(new[] { 12, 8 }, PoolObjects.poolInstances.Select(l => l.Count));
+    }
+
+    [Fact]
     public void The_ninth_simultaneous_splash_creates_a_ninth_instance_that_stays_and_is_reused()
     {
         var pool = StartPool(8, Template("SplashHit_2"));

@@ -44,11 +44,11 @@ public sealed class SoundRecipe
     }
 
     /// <summary>Mixes the voices into a clip.</summary>
-    public AudioClip Build() => AudioClip.Create(name, Synthesizer.Render(this), sampleRate);
+    public AudioClip Build() => AudioClip.Adopt(name, Synthesizer.Render(this), sampleRate);
 
     /// <summary>
     /// Mixes the voices into a clip of exactly the given length made to loop: whatever sounds past the end (a last
     /// note's release) is folded back onto the start, so the seam is as smooth as the music.
     /// </summary>
-    public AudioClip BuildLoop(float loopLength) => AudioClip.Create(name, Synthesizer.RenderLoop(this, loopLength), sampleRate);
+    public AudioClip BuildLoop(float loopLength) => AudioClip.Adopt(name, Synthesizer.RenderLoop(this, loopLength), sampleRate);
 }

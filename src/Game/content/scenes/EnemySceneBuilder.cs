@@ -11,8 +11,15 @@ public static class EnemySceneBuilder
 {
     public const string SpawnersName = "Spawners";
     public const string BloodName = "Blood";
-    /// <summary>Copies of each pooled effect made before the fight: the most a whole map's fight has in flight at once.</summary>
-    public const int PooledCopies = 8;
+    /// <summary>Copies of each pooled effect made before the fight: a whole map's fight has up to 10 of one blood or splash out at once.</summary>
+    public const int PooledCopies = 12;
+
+    /// <summary>
+    /// Copies of the soul made before the fight. A soul draws its flight from the game's random source as it wakes, and a
+    /// copy made up front wakes once: each one moves every later draw of the level, so the count stays the one the
+    /// levels have always started with (a fight never has more souls out).
+    /// </summary>
+    public const int SoulCopies = 8;
 
     /// <summary>The pooled templates a fight needs at hand: the splashes, the wave, the souls and the blood.</summary>
     public static readonly string[] PooledTemplates = Enum.GetNames<Poolable>().Append(Enemy.SoulResource)
@@ -77,6 +84,7 @@ public static class EnemySceneBuilder
         {
             var template = EffectTemplates.Load(name);
             if (!pool.prefabs.Contains(template)) pool.prefabs.Add(template);
+            if (name == Enemy.SoulResource) pool.initCountOf[template] = SoulCopies;
         }
     }
 
