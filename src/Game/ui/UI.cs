@@ -57,7 +57,7 @@ public sealed class UI : Behaviour
         panelLevelCompleted?.SetActive(false);
         panelGameOver?.SetActive(false);
         instance = this;
-        bossHealthbar = transform.Find(MapHud.HudName)?.Find(BossHealthbarName)?.gameObject;
+        bossHealthbar ??= transform.Find(MapHud.HudName)?.Find(BossHealthbarName)?.gameObject;
     }
 
     protected override void OnEnable()

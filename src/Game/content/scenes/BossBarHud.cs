@@ -16,7 +16,7 @@ namespace RageReaper;
 /// </summary>
 public static class BossBarHud
 {
-    public const string ObjectName = "Boss Healthbar";
+    public const string ObjectName = UI.BossHealthbarName;
     public static readonly Vector2 Size = new(1100, 64);
 
     public static void AddTo(Canvas canvas)
