@@ -55,6 +55,10 @@ public static class MenuWidgets
     /// <summary>The button's label (its "Label" child).</summary>
     public static Text LabelOf(Button button) => button.transform.Find("Label")!.gameObject.GetComponent<Text>()!;
 
+    /// <summary>A centred element at an offset from its parent's centre.</summary>
+    public static RectTransform Place(Transform parent, string name, Vector2 position, Vector2 size) =>
+        RectTransform.Create(name, parent).Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), position, size);
+
     /// <summary>A full-screen backdrop that catches the pointer, so what lies under it cannot be clicked.</summary>
     public static RectTransform Panel(string name, Transform parent, Color color)
     {
