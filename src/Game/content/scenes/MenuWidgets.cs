@@ -34,6 +34,14 @@ public static class MenuWidgets
         return label;
     }
 
+    /// <summary>A panel's bold title, centred at an offset below its parent's top edge and shrunk to fit its width.</summary>
+    public static Text Title(Transform parent, string english, Vector2 position, Vector2 size, float fontSize)
+    {
+        var title = Label(RectTransform.Create("Title", parent).Set(new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 1f), position, size), english, fontSize, size.X);
+        title.fontStyle = FontStyle.Bold;
+        return title;
+    }
+
     /// <summary>Shrinks the font until the text's one-line width fits.</summary>
     public static void Fit(TextGraphic label, float width)
     {

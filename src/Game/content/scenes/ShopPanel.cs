@@ -33,8 +33,7 @@ public static class ShopPanel
         var panel = MenuWidgets.Panel(PanelName, parent, MenuWidgets.Backdrop);
         panel.gameObject.AddComponent<CanvasGroup>();
         panel.gameObject.SetActive(false);
-        MenuWidgets.Label(RectTransform.Create("Title", panel.transform).Set(new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 1f), new(0, -40), new(800, 120)),
-            "Shop", 80, 800).fontStyle = FontStyle.Bold;
+        MenuWidgets.Title(panel.transform, "Shop", new(0, -40), new(800, 120), 80);
         MenuWidgets.TextButton(panel.transform, MenuScene.BackButton, "Back", new(190, -90), new(300, 100), 48, new(0f, 1f)).onClick.AddListener(menu.Back);
 
         var shop = panel.gameObject.AddComponent<ShopManager>();
