@@ -61,7 +61,8 @@ public sealed class AutoPlayerPanelPilot
 
     private static GameObject? Open(GameObject? panel) => panel is not null && panel.activeInHierarchy ? panel : null;
 
-    private static Button? ButtonOn(GameObject panel, string name)
+    /// <summary>The button of the given name under the panel, or null.</summary>
+    public static Button? ButtonOn(GameObject panel, string name)
     {
         foreach (var button in panel.GetComponentsInChildren<Button>())
             if (button.gameObject.name == name) return button;
