@@ -261,7 +261,8 @@ public static class MapHud
         text.color = Color.white;
     }
 
-    private static Image Picture(RectTransform rect, string sprite)
+    /// <summary>An image of the sprite on the element, untinted and catching the pointer.</summary>
+    public static Image Picture(RectTransform rect, string sprite)
     {
         var image = rect.gameObject.AddComponent<Image>();
         image.sprite = SpriteLibrary.Get(sprite);
