@@ -20,8 +20,6 @@ public static class AutoPlayerBloodPilot
             var sets = reachable.Where(s => s.gameObject.name.StartsWith(BloodColorPanel.SetButton + " ", StringComparison.Ordinal)).ToList();
             return sets.Count == 0 ? null : sets[Rng.Int(0, sets.Count - 1)];
         }
-        foreach (var selectable in reachable)
-            if (selectable.gameObject.name == BloodColorPanel.OpenButton) return selectable;
-        return null;
+        return AutoPlayerMenuPilot.Named(reachable, BloodColorPanel.OpenButton);
     }
 }

@@ -96,7 +96,8 @@ public static class AutoPlayerMenuPilot
         return true;
     }
 
-    private static Selectable? Named(IReadOnlyList<Selectable> reachable, string name)
+    /// <summary>The first reachable control of the given name, or null.</summary>
+    public static Selectable? Named(IReadOnlyList<Selectable> reachable, string name)
     {
         for (int i = 0; i < reachable.Count; i++)
             if (reachable[i].gameObject.name == name) return reachable[i];

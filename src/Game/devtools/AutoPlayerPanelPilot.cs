@@ -1,7 +1,4 @@
-using System.Numerics;
 using RageReaper.Engine.Core;
-using RageReaper.Engine.Input;
-using RageReaper.Engine.UI.Canvases;
 using RageReaper.Engine.UI.Controls;
 
 namespace RageReaper;
@@ -21,13 +18,12 @@ public sealed class AutoPlayerPanelPilot
 
     private GameObject? _panel;
     private float _shownAt;
-    private int _clickFrame;
-    private Vector2 _clickAt;
+    private readonly PilotClick _click = new(PointerId);
 
     /// <summary>Steers this frame; true while a panel holds the screen, so the fight's controls stay let go.</summary>
     public bool Steer()
     {
-        if (_clickFrame > 0) return Click();
+        if (_click.busy) return Click();
         var (panel, button) = Choose();
         if (panel is null)
         {
@@ -40,30 +36,14 @@ public sealed class AutoPlayerPanelPilot
             _shownAt = Time.unscaledTime;
         }
         if (button is null || !button.IsInteractable() || Time.unscaledTime - _shownAt < readSeconds) return true;
-        var rect = button.rectTransform.GetScreenRect();
-        _clickAt = RectTransformUtility.ScreenToWindow(rect.center);
-        _clickFrame = 1;
+        _click.Start(button);
         return Click();
     }
 
-    /// <summary>Down, up, then the finger lifted away: one click over three frames.</summary>
     private bool Click()
     {
-        switch (_clickFrame++)
-        {
-            case 1:
-                InputSystem.SetPointer(PointerId, _clickAt, true);
-                break;
-            case 2:
-                InputSystem.SetPointer(PointerId, _clickAt, false);
-                break;
-            default:
-                InputSystem.RemovePointer(PointerId);
-                _clickFrame = 0;
-                // The same panel is not clicked again; a scene that stays (no menu to go to) keeps its panel.
-                _shownAt = float.MaxValue;
-                break;
-        }
+        // The same panel is not clicked again; a scene that stays (no menu to go to) keeps its panel.
+        if (_click.Step()) _shownAt = float.MaxValue;
         return true;
     }
 
@@ -81,7 +61,8 @@ public sealed class AutoPlayerPanelPilot
 
     private static GameObject? Open(GameObject? panel) => panel is not null && panel.activeInHierarchy ? panel : null;
 
-    private static Button? ButtonOn(GameObject panel, string name)
+    /// <summary>The button of the given name under the panel, or null.</summary>
+    public static Button? ButtonOn(GameObject panel, string name)
     {
         foreach (var button in panel.GetComponentsInChildren<Button>())
             if (button.gameObject.name == name) return button;

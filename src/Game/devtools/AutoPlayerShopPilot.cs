@@ -59,7 +59,7 @@ public static class AutoPlayerShopPilot
             _visited = true;
             return null;
         }
-        return Named(reachable, ShopPanel.ShopButton);
+        return AutoPlayerMenuPilot.Named(reachable, ShopPanel.ShopButton);
     }
 
     private static Selectable? InShop(ShopManager shop, EquipmentPreset equipment, IReadOnlyList<Selectable> reachable)
@@ -69,7 +69,7 @@ public static class AutoPlayerShopPilot
         if (item is null || button is null || ++_clicks > MaxClicksPerVisit)
         {
             _visited = true;
-            return Named(reachable, MenuScene.BackButton);
+            return AutoPlayerMenuPilot.Named(reachable, MenuScene.BackButton);
         }
         if (!reachable.Contains(button)) return null;
         if (button.gameObject.name == ShopPanel.BuyButton)
@@ -137,8 +137,8 @@ public static class AutoPlayerShopPilot
         var chooser = slot.GetComponentInChildren<BottleBuyHandler>();
         if (chooser is null) return null;
         int wanted = PotionsForHardMap - potion.count;
-        if (chooser.count < wanted) return ButtonIn(chooser, ShopPanel.PlusButton);
-        if (chooser.count > wanted) return ButtonIn(chooser, ShopPanel.MinusButton);
+        if (chooser.count < wanted) return AutoPlayerPanelPilot.ButtonOn(chooser.gameObject, ShopPanel.PlusButton);
+        if (chooser.count > wanted) return AutoPlayerPanelPilot.ButtonOn(chooser.gameObject, ShopPanel.MinusButton);
         return slot.button;
     }
 
@@ -161,19 +161,5 @@ public static class AutoPlayerShopPilot
         if (name.Contains("Boss", StringComparison.Ordinal)) return true;
         string digits = new(name.Where(char.IsDigit).ToArray());
         return int.TryParse(digits, out int number) && (number - 1) % Map.countMapsOnLocation + 1 >= HardMapNumber;
-    }
-
-    private static Button? ButtonIn(BottleBuyHandler chooser, string name)
-    {
-        foreach (var button in chooser.GetComponentsInChildren<Button>())
-            if (button.gameObject.name == name) return button;
-        return null;
-    }
-
-    private static Selectable? Named(IReadOnlyList<Selectable> reachable, string name)
-    {
-        for (int i = 0; i < reachable.Count; i++)
-            if (reachable[i].gameObject.name == name) return reachable[i];
-        return null;
     }
 }

@@ -1,7 +1,4 @@
-using System.Numerics;
 using RageReaper.Engine.Core;
-using RageReaper.Engine.Input;
-using RageReaper.Engine.UI.Canvases;
 using RageReaper.Engine.UI.Controls;
 
 namespace RageReaper;
@@ -23,14 +20,13 @@ public sealed class AutoPlayerUpgradePilot
     public static readonly Property[] Plan =
         { Property.DamageFactor, Property.HealthPoint, Property.Armor, Property.DamageFactor, Property.HealthPoint, Property.HealthRegen };
 
-    private int _clickFrame;
-    private Vector2 _clickAt;
+    private readonly PilotClick _click = new(PointerId);
     private float _nextAt;
 
     /// <summary>Steers this frame; true while the panel holds the screen (or is about to), so the fight's controls stay let go.</summary>
     public bool Steer()
     {
-        if (_clickFrame > 0) return Click();
+        if (_click.busy) return Click();
         var panel = UpgradeSystem.instance;
         if (!panel.IsAlive()) return false;
         var window = panel.transform.Find(UpgradePanel.WindowName);
@@ -40,8 +36,7 @@ public sealed class AutoPlayerUpgradePilot
         var button = panel.learningPoints > 0 ? NextAdd(panel) : panel.btnOk;
         if (button is null || !button.IsInteractable()) return true;
         if (button == panel.btnOk) SpendingRecord.SpendLearningPoints(PointsTakenNow(panel));
-        _clickAt = RectTransformUtility.ScreenToWindow(button.rectTransform.GetScreenRect().center);
-        _clickFrame = 1;
+        _click.Start(button);
         return Click();
     }
 
@@ -60,23 +55,9 @@ public sealed class AutoPlayerUpgradePilot
         return taken;
     }
 
-    /// <summary>Down, up, then the finger lifted away: one click over three frames.</summary>
     private bool Click()
     {
-        switch (_clickFrame++)
-        {
-            case 1:
-                InputSystem.SetPointer(PointerId, _clickAt, true);
-                break;
-            case 2:
-                InputSystem.SetPointer(PointerId, _clickAt, false);
-                break;
-            default:
-                InputSystem.RemovePointer(PointerId);
-                _clickFrame = 0;
-                _nextAt = Time.unscaledTime + pauseSeconds;
-                break;
-        }
+        if (_click.Step()) _nextAt = Time.unscaledTime + pauseSeconds;
         return true;
     }
 }

@@ -15,10 +15,7 @@ public sealed class Boss1Minion : Enemy
         if (isDead || !c.CompareTag(WeaponTag) || DamageHelper.IsDamaged(this)) return;
         var weapon = c.GetComponent<Weapon>();
         if (weapon is null) return;
-        DamageHelper.AddDamaged(this);
-        PoolObjects.Spawn(Poolable.SplashHitWave, p, 1f);
-        PoolObjects.Spawn(GetRandomSplah(), p, 5f);
-        if (Blood.instance.IsAlive()) Blood.instance.Spawn(transform, p);
+        MarkHit(p);
         Damage(weapon.damage);
     }
 

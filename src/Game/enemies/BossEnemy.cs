@@ -258,10 +258,7 @@ public sealed class BossEnemy : Enemy
         float h = stat.healtPoint;
         if (h > PercentHp(LastShare))
         {
-            DamageHelper.AddDamaged(this);
-            PoolObjects.Spawn(Poolable.SplashHitWave, p, 1f);
-            PoolObjects.Spawn(GetRandomSplah(), p, 5f);
-            if (Blood.instance.IsAlive()) Blood.instance.Spawn(transform, p);
+            MarkHit(p);
             Damage(weapon.damage < h ? weapon.damage : h - 1f);
             if (stat.healtPoint > 0f && weapon.stunningAttack && FinishingSystem.GetCountStunned() < FinishingSystem.MaxStunned) StartCoroutine(Stun());
             return;
@@ -284,22 +281,7 @@ public sealed class BossEnemy : Enemy
     public override IEnumerator Stun()
     {
         if (unstoppable || sleep) yield break;
-        isStunned = true;
-        Sleep();
-        Log.Info("Стан " + name);
-        GameObject? label = null;
-        if (stunedLabel is not null)
-        {
-            label = Instantiate(stunedLabel, transform);
-            label.transform.localPosition = new Vector3(0f, BossAnimations.LabelHeight, -1f);
-        }
-        FinishingSystem.AddStunned(this);
-        yield return new WaitForSeconds(timeStun);
-        isStunned = false;
-        Log.Info("СтанCнят " + name);
-        WakeUp();
-        FinishingSystem.RemoveStunned(this);
-        if (label.IsAlive()) Destroy(label);
+        yield return LoggedStun(BossAnimations.LabelHeight);
     }
 
     public override void Sleep()

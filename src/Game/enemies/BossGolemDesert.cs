@@ -200,12 +200,9 @@ public sealed class BossGolemDesert : Boss
         var weapon = c.GetComponent<Weapon>();
         if (weapon is null) return;
         float h = stat.healtPoint;
-        if (h > maxHP * BossEnemy.LastShare / 100f)
+        if (h > PercentHp(BossEnemy.LastShare))
         {
-            DamageHelper.AddDamaged(this);
-            PoolObjects.Spawn(Poolable.SplashHitWave, p, 1f);
-            PoolObjects.Spawn(GetRandomSplah(), p, 5f);
-            if (Blood.instance.IsAlive()) Blood.instance.Spawn(transform, p);
+            MarkHit(p);
             Damage(weapon.damage < h ? weapon.damage : h - 1f);
             return;
         }
@@ -225,22 +222,7 @@ public sealed class BossGolemDesert : Boss
     public override IEnumerator Stun()
     {
         if (sleep) yield break;
-        isStunned = true;
-        Sleep();
-        Log.Info("Стан " + name);
-        GameObject? label = null;
-        if (stunedLabel is not null)
-        {
-            label = Instantiate(stunedLabel, transform);
-            label.transform.localPosition = new Vector3(0f, BossAnimations.LabelHeight, -1f);
-        }
-        FinishingSystem.AddStunned(this);
-        yield return new WaitForSeconds(timeStun);
-        isStunned = false;
-        Log.Info("СтанCнят " + name);
-        WakeUp();
-        FinishingSystem.RemoveStunned(this);
-        if (label.IsAlive()) Destroy(label);
+        yield return LoggedStun(BossAnimations.LabelHeight);
     }
 
     public override void Sleep()

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Physics;
 using RageReaper.Engine.Services;
@@ -16,28 +15,19 @@ public static class BossGolemFields
     public static Action<BossGolemDesert> Read(DataSection r)
     {
         int gold = r.GetInt("goldMultiplier", 1, 1, 100);
-        float near = r.GetFloat("nearAttack");
-        float far = r.GetFloat("farAttack");
-        float vision = r.GetFloat("vision");
-        float mark = r.GetFloat("heightMark");
+        var reach = BossEnemyFields.ReadReach(r);
         float boulder = r.GetFloat("boulderDamage", 50f);
-        if (near <= 0f || near > 10f) throw r.Error("nearAttack", $"{Text(near)} is outside 0 to 10");
-        if (far < near || far > 10f) throw r.Error("farAttack", $"{Text(far)} must lie between nearAttack {Text(near)} and 10");
-        if (vision < far || vision > 50f) throw r.Error("vision", $"{Text(vision)} must lie between farAttack {Text(far)} and 50");
-        if (mark <= 0f) throw r.Error("heightMark", $"{Text(mark)} must be above 0");
+        BossEnemyFields.CheckReach(r, reach);
         if (boulder < 0f) throw r.Error("boulderDamage", $"{Text(boulder)} must not be negative");
         return golem =>
         {
             golem.GoldMultipler = gold;
-            golem.distanceToNearAttack = near;
-            golem.distanceToFarAttack = far;
-            golem.VisionX = vision;
+            golem.distanceToNearAttack = reach.near;
+            golem.distanceToFarAttack = reach.far;
+            golem.VisionX = reach.vision;
             golem.damageBoulderByPercentPlayerHp = boulder;
             golem.m_WhatIsGround = LayerMask.GetMask(Layers.Ground);
-            var height = new GameObject(BossEnemyFields.HeightMarkName);
-            height.transform.SetParent(golem.transform, false);
-            height.transform.localPosition = new Vector3(0f, mark, 0f);
-            golem.heightCheck = height.transform;
+            golem.heightCheck = BossEnemyFields.AddHeightMark(golem.transform, reach.mark);
             golem.boulder = Resources.Load<GameObject>(BoulderTemplate.Resource);
             golem.positionBoulder = golem.transform.Find(SandGolemRig.BoulderPoint);
             golem.effectSandWave = golem.transform.Find(SandGolemRig.SandWave);

@@ -305,10 +305,7 @@ public abstract class Enemy : Behaviour, IDestroyable
         {
             if (!isStunned)
             {
-                DamageHelper.AddDamaged(this);
-                PoolObjects.Spawn(Poolable.SplashHitWave, p, 1f);
-                PoolObjects.Spawn(GetRandomSplah(), p, 5f);
-                if (Blood.instance.IsAlive()) Blood.instance.Spawn(transform, p);
+                MarkHit(p);
                 Damage(weapon.damage, weapon.knockBack);
                 SoundCue.Play(CombatSounds.Hit);
                 if (stat.healtPoint > 0f && weapon.stunningAttack && FinishingSystem.GetCountStunned() < FinishingSystem.MaxStunned) StartCoroutine(Stun());
@@ -352,6 +349,39 @@ public abstract class Enemy : Behaviour, IDestroyable
         FinishingSystem.RemoveStunned(this);
         if (label.IsAlive()) Destroy(label);
         isStunned = false;
+    }
+
+    /// <summary>
+    /// The scripted fighters' stun: as <see cref="Stun"/> but logged and silent, the label at
+    /// <paramref name="labelHeight"/>.
+    /// </summary>
+    protected IEnumerator LoggedStun(float labelHeight)
+    {
+        isStunned = true;
+        Sleep();
+        Log.Info("Стан " + name);
+        GameObject? label = null;
+        if (stunedLabel is not null)
+        {
+            label = Instantiate(stunedLabel, transform);
+            label.transform.localPosition = new Vector3(0f, labelHeight, -1f);
+        }
+        FinishingSystem.AddStunned(this);
+        yield return new WaitForSeconds(timeStun);
+        isStunned = false;
+        Log.Info("СтанCнят " + name);
+        WakeUp();
+        FinishingSystem.RemoveStunned(this);
+        if (label.IsAlive()) Destroy(label);
+    }
+
+    /// <summary>A weapon's first touch in a swing: marked for the swing, with the hit's splash and blood at the point.</summary>
+    protected void MarkHit(Vector3 p)
+    {
+        DamageHelper.AddDamaged(this);
+        PoolObjects.Spawn(Poolable.SplashHitWave, p, 1f);
+        PoolObjects.Spawn(GetRandomSplah(), p, 5f);
+        if (Blood.instance.IsAlive()) Blood.instance.Spawn(transform, p);
     }
 
     /// <summary>Stops acting: no detector, standing, eye hidden, no attack, deaf to the zone until woken.</summary>

@@ -121,25 +121,7 @@ public sealed class NewEnemy : Enemy
         Log.Info("Жду Пиздюлей");
     }
 
-    public override IEnumerator Stun()
-    {
-        isStunned = true;
-        Sleep();
-        Log.Info("Стан " + name);
-        GameObject? label = null;
-        if (stunedLabel is not null)
-        {
-            label = Instantiate(stunedLabel, transform);
-            label.transform.localPosition = new Vector3(0f, 0f, -1f);
-        }
-        FinishingSystem.AddStunned(this);
-        yield return new WaitForSeconds(timeStun);
-        isStunned = false;
-        Log.Info("СтанCнят " + name);
-        WakeUp();
-        FinishingSystem.RemoveStunned(this);
-        if (label.IsAlive()) Destroy(label);
-    }
+    public override IEnumerator Stun() => LoggedStun(0f);
 
     /// <summary>Death pays exactly the most experience and leaves a stun label where it is.</summary>
     public override void Destroy(Vector3 direction)

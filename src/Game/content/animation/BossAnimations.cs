@@ -48,6 +48,13 @@ public static class BossAnimations
 
     private static RigPose Joints(FigurePose pose) => pose.Joints(skeleton);
 
+    /// <summary>A boss attack's events: a turn towards the player at the start; at the hit the blow, a shake of <paramref name="shake"/> s and a punch sound.</summary>
+    public static ClipBuilder BossBlow(this ClipBuilder clip, float hit, float shake) => clip
+        .Event(0.02f, nameof(BossEnemy.AnimRotate))
+        .Event(hit, nameof(BossEnemy.Attack))
+        .Event(hit, nameof(BossEnemy.CameraShakeOn), shake)
+        .Event(hit, nameof(BossEnemy.PlayPunchSouds));
+
     private static AnimationClip Idle(string name)
     {
         var inhale = Guard with { torso = 7f, head = -10f, nearArm = 46f };
@@ -79,10 +86,7 @@ public static class BossAnimations
             .Poses((0f, Joints(Guard)), (hit * 0.55f, Joints(raise)), (hit * 0.85f, Joints(hold)), (hit, Joints(strike)),
                 (hit + (len - hit) * 0.5f, Joints(strike with { nearArm = 80f })), (len, Joints(Guard)))
             .MoveY(HumanoidRig.Torso, (0f, 0f), (hit * 0.85f, 0.04f), (hit, -0.12f), (len, 0f))
-            .Event(0.02f, nameof(BossEnemy.AnimRotate))
-            .Event(hit, nameof(BossEnemy.Attack))
-            .Event(hit, nameof(BossEnemy.CameraShakeOn), 0.35f)
-            .Event(hit, nameof(BossEnemy.PlayPunchSouds))
+            .BossBlow(hit, 0.35f)
             .Build();
     }
 
@@ -95,10 +99,7 @@ public static class BossAnimations
         return new ClipBuilder(name, len, loop: true)
             .Poses((0f, Joints(Guard)), (hit * 0.6f, Joints(lift)), (hit * 0.85f, Joints(lift with { nearHip = 105f })), (hit, Joints(stamp)), (len, Joints(Guard)))
             .MoveY(HumanoidRig.Torso, (0f, 0f), (hit * 0.85f, 0.06f), (hit, -0.1f), (len, 0f))
-            .Event(0.02f, nameof(BossEnemy.AnimRotate))
-            .Event(hit, nameof(BossEnemy.Attack))
-            .Event(hit, nameof(BossEnemy.CameraShakeOn), 0.5f)
-            .Event(hit, nameof(BossEnemy.PlayPunchSouds))
+            .BossBlow(hit, 0.5f)
             .Build();
     }
 }

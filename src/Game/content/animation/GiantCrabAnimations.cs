@@ -63,10 +63,7 @@ public static class GiantCrabAnimations
         return new ClipBuilder(name, len, loop: true)
             .Poses((0f, Rest.ToRigPose()), (hit * 0.55f, rear.ToRigPose()), (hit * 0.85f, hold.ToRigPose()), (hit, strike.ToRigPose()),
                 (hit + (len - hit) * 0.5f, strike.ToRigPose()), (len, Rest.ToRigPose()))
-            .Event(0.02f, nameof(BossEnemy.AnimRotate))
-            .Event(hit, nameof(BossEnemy.Attack))
-            .Event(hit, nameof(BossEnemy.CameraShakeOn), 0.3f)
-            .Event(hit, nameof(BossEnemy.PlayPunchSouds))
+            .BossBlow(hit, 0.3f)
             .Build();
     }
 
@@ -78,10 +75,7 @@ public static class GiantCrabAnimations
         var crash = Rest with { shell = -4, nearArm = 60, nearPincer = -20, farArm = 50, nearFront = 70, nearBack = -70, farFront = 65, farBack = -65, hipY = GiantCrabRig.HipHeight - 0.3f };
         return new ClipBuilder(name, len, loop: true)
             .Poses((0f, Rest.ToRigPose()), (hit * 0.7f, rise.ToRigPose()), (hit * 0.9f, rise.ToRigPose()), (hit, crash.ToRigPose()), (len, Rest.ToRigPose()))
-            .Event(0.02f, nameof(BossEnemy.AnimRotate))
-            .Event(hit, nameof(BossEnemy.Attack))
-            .Event(hit, nameof(BossEnemy.CameraShakeOn), 0.5f)
-            .Event(hit, nameof(BossEnemy.PlayPunchSouds))
+            .BossBlow(hit, 0.5f)
             .Build();
     }
 }

@@ -17,7 +17,6 @@ public static class SpellClips
 {
     public const float ThornsLength = 1.1f, ThornsCall = 0.28f, ThornRise = 0.3f, ThornStagger = 0.07f, ThornsSink = 0.9f;
     public const float AttackLength = 0.85f, DashStart = 0.16f, CutEnd = 0.44f, GunFire = 0.42f;
-    private const float OffBeforeEnd = WeaponSpecialClips.OffBeforeEnd;
 
     public static AnimationClip ShadowThorns(string name, string? sound)
     {
@@ -25,7 +24,7 @@ public static class SpellClips
         var gather = new FigurePose(-10, 8, 20, 60, 150, 30, 60, -90, 10, -60, cloak: -20, blade: 60);
         var slam = new FigurePose(-35, 18, 40, 40, 70, 10, 85, -120, -5, -95, hipX: 0.1f, cloak: -60, blade: 75);
         string root = "Spells/" + ShadowSpellTemplates.ThornsName;
-        return Build(name, ThornsLength, root, ThornsCall, b =>
+        return WeaponSpecialClips.Build(name, ThornsLength, root, ThornsCall, b =>
         {
             b.Poses(K(0f, guard), K(0.16f, gather), K(ThornRise, slam), K(0.8f, slam with { torso = -30, head = 12 }), K(ThornsLength, guard))
                 .Event(ThornRise, nameof(Player.CameraShakeOn), 0.35f)
@@ -51,7 +50,7 @@ public static class SpellClips
         var through = new FigurePose(-30, 14, -80, 10, 60, 30, 55, -60, -30, -20, hipX: 0.15f, cloak: -70, blade: 160);
         string root = "Spells/" + ShadowSpellTemplates.AttackName;
         var aura = PlayerEffects.Load(PlayerEffects.DashAura);
-        return Build(name, AttackLength, root, DashStart, b =>
+        return WeaponSpecialClips.Build(name, AttackLength, root, DashStart, b =>
         {
             b.Poses(K(0f, guard), K(0.12f, wind), K(DashStart + 0.04f, dash), K(0.38f, dash with { torso = -40 }), K(0.5f, through), K(AttackLength, guard))
                 .Enabled<BoxCollider2D>(root + "/" + ShadowSpellTemplates.CutName, (0f, false), (DashStart, true), (CutEnd, false))
@@ -73,21 +72,6 @@ public static class SpellClips
         if (path is null || !Resources.Exists(path)) return b;
         var clip = Resources.Load<AudioClip>(path);
         return clip is null ? b : b.Event(time, nameof(Player.PlaySondEffectInAnimation), MessageArgument.Object(clip));
-    }
-
-    private static AnimationClip Build(string name, float length, string spellObject, float on, Func<ClipBuilder, ClipBuilder> content)
-    {
-        var b = content(new ClipBuilder(name, length))
-            .Event(0f, nameof(Player.DamageReset))
-            // Off a little before the end: the fade out of the state follows the next clip's steps, so a key at the very end may never be read.
-            .Active(spellObject, (0f, false), (on, true), (length - OffBeforeEnd, false))
-            .Field<Player>("", nameof(Player.isMove), (0f, false), (length, true))
-            .Field<Player>("", nameof(Player.flip_on), (0f, false), (length, true))
-            .Field<Player>("", nameof(Player.Effects_on), (0f, false))
-            .Enabled<BoxCollider2D>(PlayerRig.Weapon, (0f, false))
-            .Rotate(PlayerRig.Slash, (0f, 0f))
-            .Scale(PlayerRig.Slash, (0f, 1f, 1f));
-        return b.Build();
     }
 
     private static (float, RigPose) K(float time, FigurePose pose) => (time, PlayerAnimations.Rest(pose).ToRigPose(Skeletons.reaper));

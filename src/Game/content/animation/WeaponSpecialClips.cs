@@ -43,7 +43,7 @@ public static class WeaponSpecialClips
         var gather = new FigurePose(-14, 10, 60, 70, 40, 70, 40, -60, 10, -40, cloak: -20, blade: -60);
         var raise = new FigurePose(8, -12, 175, 5, 150, 20, 24, -30, -14, -10, cloak: 10, hipY: PlayerRig.StandingHipHeight, blade: 0);
         var hold = raise with { torso = 10, head = -16, farArm = 160 };
-        return Build(weapon + " Spell", BladesLength, SpellTemplates.SwordsSpawnName, BladesCall, b => b
+        return Build(weapon + " Spell", BladesLength, "WeaponSpell/" + SpellTemplates.SwordsSpawnName, BladesCall, b => b
             .Poses(K(0f, guard), K(0.18f, gather), K(BladesCall, raise), K(1.05f, hold), K(BladesLength, guard))
             .Event(BladesCall, nameof(Player.PlayWeaponSpellSound))
             .Event(BladesCall, nameof(Player.CameraShakeOn), 0.3f));
@@ -56,17 +56,21 @@ public static class WeaponSpecialClips
         var wind = new FigurePose(10, -2, 175, 40, -40, 40, 20, -30, -30, -10, cloak: -10, hipX: -0.1f, blade: 130);
         var hurl = new FigurePose(-22, 12, 80, 0, -70, 20, 50, -45, -30, -5, cloak: -45, hipX: 0.18f, blade: -80);
         var follow = hurl with { nearArm = 30, blade = -150, torso = -26 };
-        return Build(weapon + " Spell", ThrowLength, SpellTemplates.ShovelSpawnName, ThrowRelease, b => b
+        return Build(weapon + " Spell", ThrowLength, "WeaponSpell/" + SpellTemplates.ShovelSpawnName, ThrowRelease, b => b
             .Poses(K(0f, guard), K(0.18f, wind), K(ThrowRelease, hurl), K(0.4f, follow), K(ThrowLength, guard))
             .Event(ThrowRelease, nameof(Player.PlayWeaponSpellSound)));
     }
 
-    private static AnimationClip Build(string name, float length, string spellObject, float on, Func<ClipBuilder, ClipBuilder> content)
+    /// <summary>
+    /// A cast clip around its content: the spell object at <paramref name="spellObject"/> on at <paramref name="on"/>
+    /// and off just before the end, the player held still and turned meanwhile, the weapon's collider and slash reset.
+    /// </summary>
+    public static AnimationClip Build(string name, float length, string spellObject, float on, Func<ClipBuilder, ClipBuilder> content)
     {
         var b = content(new ClipBuilder(name, length))
             .Event(0f, nameof(Player.DamageReset))
             // Off a little before the end: the fade out of the state follows the next clip's steps, so a key at the very end may never be read.
-            .Active("WeaponSpell/" + spellObject, (0f, false), (on, true), (length - OffBeforeEnd, false))
+            .Active(spellObject, (0f, false), (on, true), (length - OffBeforeEnd, false))
             .Field<Player>("", nameof(Player.isMove), (0f, false), (length, true))
             .Field<Player>("", nameof(Player.flip_on), (0f, false), (length, true))
             .Field<Player>("", nameof(Player.Effects_on), (0f, false))

@@ -35,7 +35,7 @@ public static class HumanoidEnemyRigBuilder
         // A crab stands on bent, splayed legs: its hip sits where its guard pose puts it.
         float hipHeight = kind.rig == EnemyRig.Crab ? CrabAnimations.Guard.HipHeight(skeleton) * h : skeleton.StandingHipHeight(h);
         var hip = Bone(rootBone.name, root.transform, new Vector2(0f, hipHeight));
-        Body(hip.gameObject, rootBone.mass * kind.mass / StandardMass);
+        RigLimbs.Body(hip.gameObject, rootBone.mass * kind.mass / StandardMass);
         var pelvis = hip.gameObject.AddComponent<BoxCollider2D>();
         pelvis.size = new Vector2(0.3f * kind.build, 0.18f);
         colliders.Add(pelvis);
@@ -49,7 +49,7 @@ public static class HumanoidEnemyRigBuilder
             bones[limb.name] = t;
             if (limb.detachable) t.gameObject.tag = HumanoidRig.DetachableTag;
             // Death's push is the same for every limb, so limbs this heavy fly a few metres rather than off the screen.
-            Body(t.gameObject, limb.mass * kind.mass / StandardMass);
+            RigLimbs.Body(t.gameObject, limb.mass * kind.mass / StandardMass);
             colliders.Add(LimbCollider(t.gameObject, limb, kind));
             var hinge = t.gameObject.AddComponent<HingeJoint2D>();
             hinge.connectedBody = parent.GetComponent<Rigidbody2D>();
@@ -101,24 +101,7 @@ public static class HumanoidEnemyRigBuilder
         return weapon;
     }
 
-    private static Transform Bone(string name, Transform parent, Vector2 local)
-    {
-        var go = new GameObject(name) { layer = Layers.Corpses };
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = new Vector3(local, 0f);
-        return go.transform;
-    }
-
-    private static Rigidbody2D Body(GameObject go, float mass)
-    {
-        var body = go.AddComponent<Rigidbody2D>();
-        body.mass = mass;
-        body.angularDrag = 1.5f;
-        body.drag = 0.2f;
-        body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
-        body.simulated = false;
-        return body;
-    }
+    private static Transform Bone(string name, Transform parent, Vector2 local) => RigLimbs.Child(parent, name, local, Layers.Corpses);
 
     /// <summary>A box along the limb (down from the joint for arms and legs, up for the torso), a circle for the head.</summary>
     private static Collider2D LimbCollider(GameObject go, Bone limb, EnemyKind kind)

@@ -81,7 +81,8 @@ public static class RigLimbs
         return go.transform;
     }
 
-    private static void Body(GameObject go, float mass)
+    /// <summary>A limb's body of the given mass, lying still (not simulated) until death lets it fall.</summary>
+    public static void Body(GameObject go, float mass)
     {
         var body = go.AddComponent<Rigidbody2D>();
         body.mass = mass;

@@ -65,10 +65,7 @@ public static class BloodColorPanel
         root.gameObject.AddComponent<Engine.UI.Images.Image>().color = new Color(0.02f, 0f, 0.03f, 0.75f);
         var window = RectTransform.Create("Window", root.transform).Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(1400, 560));
         MenuWidgets.Picture(window, PanelArt.panel, Color.white);
-        var title = MenuWidgets.Label(RectTransform.Create("Title", window.transform).Set(new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 1f), new(0, -30), new(1100, 110)),
-            "Blood Color", 76, 1100);
-        title.color = ArtPalette.reaperRed;
-        title.fontStyle = FontStyle.Bold;
+        MenuWidgets.Title(window.transform, "Blood Color", new(0, -30), new(1100, 110), 76).color = ArtPalette.reaperRed;
         var group = RectTransform.Create("Buttons", window.transform).Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -10), new(1300, 200));
         var layout = group.gameObject.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = 30;

@@ -2,7 +2,6 @@ using System.Numerics;
 using RageReaper.Engine.Animation;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Mathematics;
-using RageReaper.Engine.Rendering;
 using RageReaper.Engine.UI;
 using RageReaper.Engine.UI.Canvases;
 using RageReaper.Engine.UI.Events;
@@ -45,32 +44,23 @@ public static class FightHud
     {
         // The glow lies behind the frame and spills past it, lit while rage is full.
         var glow = RectTransform.Create(RageGlowName, hud).Set(new(0f, 1f), new(0f, 1f), new(0f, 1f), new(96, -80), new(538, 90));
-        Picture(glow, FightArt.RageGlow, Color.white);
+        MenuWidgets.Picture(glow, FightArt.RageGlow, Color.white);
         glow.gameObject.SetActive(false);
         var holder = RectTransform.Create(RageBarName, hud).Set(new(0f, 1f), new(0f, 1f), new(0f, 1f), new(130, -104), new(470, 42));
-        Picture(holder, PanelArt.barFrame, Color.white);
+        MenuWidgets.Picture(holder, PanelArt.barFrame, Color.white);
         var area = RectTransform.Create("Fill Area", holder.transform).Stretch(9, 8, 9, 8);
-        var fill = Picture(RectTransform.Create("Bar", area.transform).Stretch(), FightArt.RageFill, Color.white);
-        Picture(RectTransform.Create("Rage Icon", hud).Set(new(0f, 1f), new(0f, 1f), new(0.5f, 0.5f), new(88, -125), new(78, 78)), PanelArt.rage, Color.white);
+        var fill = MenuWidgets.Picture(RectTransform.Create("Bar", area.transform).Stretch(), FightArt.RageFill, Color.white);
+        MenuWidgets.Picture(RectTransform.Create("Rage Icon", hud).Set(new(0f, 1f), new(0f, 1f), new(0.5f, 0.5f), new(88, -125), new(78, 78)), PanelArt.rage, Color.white);
         var ragebar = holder.gameObject.AddComponent<Ragebar>();
         ragebar.bar = fill;
         ragebar.glow = glow.gameObject;
-    }
-
-    private static Image Picture(RectTransform rect, string sprite, Color color)
-    {
-        var image = rect.gameObject.AddComponent<Image>();
-        image.sprite = SpriteLibrary.Get(sprite);
-        image.color = color;
-        image.raycastTarget = false;
-        return image;
     }
 
     private static void BuildKillCounter(Transform hud)
     {
         var holder = RectTransform.Create(KillCounterName, hud).Set(new(1f, 1f), new(1f, 1f), new(1f, 1f), new(-60, -30), new(300, 100));
         var skull = RectTransform.Create("Skull", holder.transform).Set(new(0f, 0.5f), new(0f, 0.5f), new(0f, 0.5f), Vector2.Zero, new(90, 90));
-        Picture(skull, PanelArt.skull, Color.white);
+        MenuWidgets.Picture(skull, PanelArt.skull, Color.white);
         var count = RectTransform.Create("Count", holder.transform).Stretch(110, 0, 0, 0);
         var label = count.gameObject.AddComponent<Text>();
         label.text = "0";

@@ -173,26 +173,26 @@ public static class MapHud
         panel.gameObject.AddComponent<Image>().color = new Color(0.02f, 0.0f, 0.03f, 0.72f);
         var window = RectTransform.Create("Window", panel.transform).Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(1100, 820));
         Picture(window, PanelArt.panel);
-        var heading = Label(Place(window.transform, "Title", new(0, 320), new(1000, 120)), Language.Translate(title), 84, TextAnchor.MiddleCenter);
+        var heading = Label(MenuWidgets.Place(window.transform, "Title", new(0, 320), new(1000, 120)), Language.Translate(title), 84, TextAnchor.MiddleCenter);
         heading.color = ArtPalette.reaperRed;
         heading.fontStyle = FontStyle.Bold;
 
         var component = panel.gameObject.AddComponent<LevelCompleted>();
-        Picture(Place(window.transform, "Coin", new(-300, 190), new(90, 90)), PanelArt.coin).raycastTarget = false;
-        component.txtEarnedCoins = Label(Place(window.transform, "Earned Coins", new(-120, 190), new(240, 90)), "0", 64, TextAnchor.MiddleLeft);
-        Picture(Place(window.transform, "Fearter", new(110, 190), new(90, 90)), PanelArt.fearter).raycastTarget = false;
-        component.txtEarnedFearter = Label(Place(window.transform, "Earned Fearters", new(290, 190), new(240, 90)), "0", 64, TextAnchor.MiddleLeft);
-        component.txtDestroyedEnemies = Label(Place(window.transform, "Destroyed Enemies", new(0, 80), new(1000, 80)), "", 56, TextAnchor.MiddleCenter);
+        Picture(MenuWidgets.Place(window.transform, "Coin", new(-300, 190), new(90, 90)), PanelArt.coin).raycastTarget = false;
+        component.txtEarnedCoins = Label(MenuWidgets.Place(window.transform, "Earned Coins", new(-120, 190), new(240, 90)), "0", 64, TextAnchor.MiddleLeft);
+        Picture(MenuWidgets.Place(window.transform, "Fearter", new(110, 190), new(90, 90)), PanelArt.fearter).raycastTarget = false;
+        component.txtEarnedFearter = Label(MenuWidgets.Place(window.transform, "Earned Fearters", new(290, 190), new(240, 90)), "0", 64, TextAnchor.MiddleLeft);
+        component.txtDestroyedEnemies = Label(MenuWidgets.Place(window.transform, "Destroyed Enemies", new(0, 80), new(1000, 80)), "", 56, TextAnchor.MiddleCenter);
         if (withExperience)
-            component.txtExperience = Label(Place(window.transform, "Experience", new(0, -10), new(1000, 80)), "", 56, TextAnchor.MiddleCenter);
+            component.txtExperience = Label(MenuWidgets.Place(window.transform, "Experience", new(0, -10), new(1000, 80)), "", 56, TextAnchor.MiddleCenter);
 
-        var bar = Place(window.transform, "Experience Bar", new(0, -100), new(800, 60));
+        var bar = MenuWidgets.Place(window.transform, "Experience Bar", new(0, -100), new(800, 60));
         Picture(bar, PanelArt.barFrame).raycastTarget = false;
         var area = RectTransform.Create("Fill Area", bar.transform).Stretch(10, 9, 10, 9);
         // The gain shows as the brighter strip beyond the bar the run started with.
         component.fillBarNew = FillBar(area.transform, "Fill New", new Color(1f, 0.85f, 0.4f, 1f));
         component.fillBarOrigin = FillBar(area.transform, "Fill Origin", Color.white);
-        component.txtLevel = Label(Place(window.transform, "Level", new(0, -170), new(800, 70)), "", 52, TextAnchor.MiddleCenter);
+        component.txtLevel = Label(MenuWidgets.Place(window.transform, "Level", new(0, -170), new(800, 70)), "", 52, TextAnchor.MiddleCenter);
 
         TextButton(window.transform, RestartButton, "RESTART", new(-240, -300), component.Restart);
         TextButton(window.transform, MapsButton, "MAPS", new(240, -300), component.LoadMaps);
@@ -217,7 +217,7 @@ public static class MapHud
         var shade = panel.gameObject.AddComponent<Image>();
         shade.color = new Color(0.02f, 0.0f, 0.03f, 0.72f);
         var component = panel.gameObject.AddComponent<PanelGameOver>();
-        var message = Label(Place(panel.transform, "Message", new(0, 120), new(1400, 220)), "", 150, TextAnchor.MiddleCenter);
+        var message = Label(MenuWidgets.Place(panel.transform, "Message", new(0, 120), new(1400, 220)), "", 150, TextAnchor.MiddleCenter);
         message.color = ArtPalette.reaperRed;
         message.fontStyle = FontStyle.Bold;
         component.txtGameOverMessage = message;
@@ -236,7 +236,7 @@ public static class MapHud
         var holder = RectTransform.Create("Holder Buttons", panel.transform).Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero,
             new(640, endless ? 860 : 700));
         var holderImage = Picture(holder, PanelArt.panel);
-        var heading = Label(Place(holder.transform, "Title", new(0, endless ? 330 : 250), new(600, 110)), Language.Translate("PAUSE"), 80, TextAnchor.MiddleCenter);
+        var heading = Label(MenuWidgets.Place(holder.transform, "Title", new(0, endless ? 330 : 250), new(600, 110)), Language.Translate("PAUSE"), 80, TextAnchor.MiddleCenter);
         heading.color = ArtPalette.reaperRed;
         heading.fontStyle = FontStyle.Bold;
 
@@ -254,18 +254,15 @@ public static class MapHud
 
     private static void TextButton(Transform parent, string name, string label, Vector2 position, Action onClick)
     {
-        var rect = Place(parent, name, position, new(460, 140));
+        var rect = MenuWidgets.Place(parent, name, position, new(460, 140));
         Picture(rect, PanelArt.button);
         rect.gameObject.AddComponent<Button>().onClick.AddListener(onClick);
         var text = Label(RectTransform.Create("Label", rect.transform).Stretch(), Language.Translate(label), 60, TextAnchor.MiddleCenter);
         text.color = Color.white;
     }
 
-    /// <summary>A centred element at an offset from its parent's centre.</summary>
-    private static RectTransform Place(Transform parent, string name, Vector2 position, Vector2 size) =>
-        RectTransform.Create(name, parent).Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), position, size);
-
-    private static Image Picture(RectTransform rect, string sprite)
+    /// <summary>An image of the sprite on the element, untinted and catching the pointer.</summary>
+    public static Image Picture(RectTransform rect, string sprite)
     {
         var image = rect.gameObject.AddComponent<Image>();
         image.sprite = SpriteLibrary.Get(sprite);

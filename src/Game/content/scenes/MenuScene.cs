@@ -106,10 +106,7 @@ public static class MenuScene
     {
         var panel = MenuWidgets.Panel(MainPanel, parent, MenuWidgets.Backdrop);
         panel.gameObject.AddComponent<CanvasGroup>();
-        var title = MenuWidgets.Label(RectTransform.Create("Title", panel.transform).Set(new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 1f), new(0, -80), new(1400, 200)),
-            "RAGE REAPER", 150, 1400);
-        title.color = ArtPalette.reaperRed;
-        title.fontStyle = FontStyle.Bold;
+        MenuWidgets.Title(panel.transform, "RAGE REAPER", new(0, -80), new(1400, 200), 150).color = ArtPalette.reaperRed;
 
         var play = MenuWidgets.TextButton(panel.transform, PlayButton, "Play", new(0, 170), new(560, 120), 60);
         play.onClick.AddListener(() => menu.ChangeState(MainMenu.MapsState));
@@ -148,8 +145,7 @@ public static class MenuScene
         var panel = MenuWidgets.Panel(MapsPanel, parent, MenuWidgets.Backdrop);
         panel.gameObject.AddComponent<CanvasGroup>();
         panel.gameObject.SetActive(false);
-        MenuWidgets.Label(RectTransform.Create("Title", panel.transform).Set(new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 1f), new(0, -50), new(1000, 120)),
-            "Select Map", 80, 1000).fontStyle = FontStyle.Bold;
+        MenuWidgets.Title(panel.transform, "Select Map", new(0, -50), new(1000, 120), 80);
         MenuWidgets.TextButton(panel.transform, BackButton, "Back", new(190, -90), new(300, 100), 48, new(0f, 1f)).onClick.AddListener(menu.Back);
         ShopPanel.AddShopButton(panel.transform, menu);
 
@@ -257,8 +253,7 @@ public static class MenuScene
         panel.gameObject.AddComponent<CanvasGroup>();
         panel.gameObject.SetActive(false);
         var settings = panel.gameObject.AddComponent<SettingsPanel>();
-        MenuWidgets.Label(RectTransform.Create("Title", panel.transform).Set(new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 1f), new(0, -50), new(1000, 120)),
-            "Settings", 80, 1000).fontStyle = FontStyle.Bold;
+        MenuWidgets.Title(panel.transform, "Settings", new(0, -50), new(1000, 120), 80);
         MenuWidgets.TextButton(panel.transform, BackButton, "Back", new(190, -90), new(300, 100), 48, new(0f, 1f)).onClick.AddListener(menu.Back);
 
         const float column = 700f, rowHeight = 92f;

@@ -34,6 +34,14 @@ public static class MenuWidgets
         return label;
     }
 
+    /// <summary>A panel's bold title, centred at an offset below its parent's top edge and shrunk to fit its width.</summary>
+    public static Text Title(Transform parent, string english, Vector2 position, Vector2 size, float fontSize)
+    {
+        var title = Label(RectTransform.Create("Title", parent).Set(new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 1f), position, size), english, fontSize, size.X);
+        title.fontStyle = FontStyle.Bold;
+        return title;
+    }
+
     /// <summary>Shrinks the font until the text's one-line width fits.</summary>
     public static void Fit(TextGraphic label, float width)
     {
@@ -54,6 +62,10 @@ public static class MenuWidgets
 
     /// <summary>The button's label (its "Label" child).</summary>
     public static Text LabelOf(Button button) => button.transform.Find("Label")!.gameObject.GetComponent<Text>()!;
+
+    /// <summary>A centred element at an offset from its parent's centre.</summary>
+    public static RectTransform Place(Transform parent, string name, Vector2 position, Vector2 size) =>
+        RectTransform.Create(name, parent).Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), position, size);
 
     /// <summary>A full-screen backdrop that catches the pointer, so what lies under it cannot be clicked.</summary>
     public static RectTransform Panel(string name, Transform parent, Color color)

@@ -33,8 +33,7 @@ public static class ShopPanel
         var panel = MenuWidgets.Panel(PanelName, parent, MenuWidgets.Backdrop);
         panel.gameObject.AddComponent<CanvasGroup>();
         panel.gameObject.SetActive(false);
-        MenuWidgets.Label(RectTransform.Create("Title", panel.transform).Set(new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 1f), new(0, -40), new(800, 120)),
-            "Shop", 80, 800).fontStyle = FontStyle.Bold;
+        MenuWidgets.Title(panel.transform, "Shop", new(0, -40), new(800, 120), 80);
         MenuWidgets.TextButton(panel.transform, MenuScene.BackButton, "Back", new(190, -90), new(300, 100), 48, new(0f, 1f)).onClick.AddListener(menu.Back);
 
         var shop = panel.gameObject.AddComponent<ShopManager>();
@@ -146,10 +145,10 @@ public static class ShopPanel
         var slot = rect.gameObject.AddComponent<SlotItemReferenceHolder>();
         slot.background = background;
 
-        slot.icon = MenuWidgets.Picture(Place(rect, "Icon", new(0, 100), new(150, 150)), PanelArt.unknown, Color.white);
-        slot.titleName = MenuWidgets.Label(Place(rect, "Title", new(0, 5), new(230, 50)), "", 38, 230);
+        slot.icon = MenuWidgets.Picture(MenuWidgets.Place(rect.transform, "Icon", new(0, 100), new(150, 150)), PanelArt.unknown, Color.white);
+        slot.titleName = MenuWidgets.Label(MenuWidgets.Place(rect.transform, "Title", new(0, 5), new(230, 50)), "", 38, 230);
         slot.titleName.fontStyle = FontStyle.Bold;
-        slot.property_1 = MenuWidgets.Label(Place(rect, "Property", new(0, -38), new(230, 40)), "", 28, 230);
+        slot.property_1 = MenuWidgets.Label(MenuWidgets.Place(rect.transform, "Property", new(0, -38), new(230, 40)), "", 28, 230);
         slot.property_1.color = ArtPalette.steel;
         var level = MenuWidgets.Label(RectTransform.Create("Required Level", rect.transform).Set(new(0f, 1f), new(0f, 1f), new(0f, 1f), new(14, -8), new(110, 40)),
             "", 26, 110, TextAnchor.MiddleLeft);
@@ -159,7 +158,7 @@ public static class ShopPanel
         MenuWidgets.Picture(lockMark, PanelArt.lockIcon, Color.white);
         slot.lockMark = lockMark.gameObject;
 
-        var buy = Place(rect, BuyButton, new(0, -140), new(210, 66));
+        var buy = MenuWidgets.Place(rect.transform, BuyButton, new(0, -140), new(210, 66));
         buy.gameObject.AddComponent<Image>().sprite = SpriteLibrary.Get(PanelArt.button);
         slot.button = buy.gameObject.AddComponent<Button>();
         slot.iconCurrency = MenuWidgets.Picture(RectTransform.Create("Currency", buy.transform).Set(new(0f, 0.5f), new(0f, 0.5f), new(0.5f, 0.5f), new(38, 0), new(46, 46)),
@@ -187,7 +186,7 @@ public static class ShopPanel
         var chooser = rect.gameObject.AddComponent<BottleBuyHandler>();
         chooser.minusButton = MenuWidgets.TextButton(rect.transform, MinusButton, "-", new(-80, 0), new(66, 56), 44);
         chooser.plusButton = MenuWidgets.TextButton(rect.transform, PlusButton, "+", new(80, 0), new(66, 56), 44);
-        chooser.countText = MenuWidgets.Label(Place(rect, "Count", Vector2.Zero, new(90, 56)), "1", 40, 90);
+        chooser.countText = MenuWidgets.Label(MenuWidgets.Place(rect.transform, "Count", Vector2.Zero, new(90, 56)), "1", 40, 90);
         chooser.countText.color = Color.white;
         return rect.gameObject;
     }
@@ -197,8 +196,8 @@ public static class ShopPanel
     {
         var rect = RectTransform.Create("Weapon Progress", templates).Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -132), new(220, 80));
         var progress = rect.gameObject.AddComponent<ProgressBarWeapon>();
-        progress.txtLevel = MenuWidgets.Label(Place(rect, "Level", new(0, 18), new(220, 40)), "", 30, 220);
-        var bar = Place(rect, "Bar", new(0, -20), new(210, 26));
+        progress.txtLevel = MenuWidgets.Label(MenuWidgets.Place(rect.transform, "Level", new(0, 18), new(220, 40)), "", 30, 220);
+        var bar = MenuWidgets.Place(rect.transform, "Bar", new(0, -20), new(210, 26));
         MenuWidgets.Picture(bar, PanelArt.barFrame, Color.white);
         var fill = MenuWidgets.Picture(RectTransform.Create("Fill", bar.transform).Stretch(5, 4, 5, 4), PanelArt.barFill, ArtPalette.gold);
         fill.type = ImageType.Filled;
@@ -229,7 +228,4 @@ public static class ShopPanel
             .FromAny("Off").When(GlowOff)
             .Build();
     }
-
-    private static RectTransform Place(RectTransform parent, string name, Vector2 position, Vector2 size) =>
-        RectTransform.Create(name, parent.transform).Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), position, size);
 }

@@ -39,12 +39,12 @@ public static class UpgradePanel
         var frame = RectTransform.Create("Frame", window.transform).Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(1200, 900));
         MenuWidgets.Picture(frame, PanelArt.panel, Color.white);
 
-        var title = MenuWidgets.Label(Place(frame, "Title", new(0, 370), new(1000, 110)), "LEVEL UP", 84, 1000);
+        var title = MenuWidgets.Label(MenuWidgets.Place(frame.transform, "Title", new(0, 370), new(1000, 110)), "LEVEL UP", 84, 1000);
         title.color = ArtPalette.gold;
         title.fontStyle = FontStyle.Bold;
         var panel = root.gameObject.AddComponent<UpgradeSystem>();
-        panel.txtLevel = MenuWidgets.Label(Place(frame, "Level", new(-260, 270), new(500, 80)), "", 52, 500);
-        panel.txtLearningPoints = MenuWidgets.Label(Place(frame, "Learning Points", new(260, 270), new(560, 80)), "", 52, 560);
+        panel.txtLevel = MenuWidgets.Label(MenuWidgets.Place(frame.transform, "Level", new(-260, 270), new(500, 80)), "", 52, 500);
+        panel.txtLearningPoints = MenuWidgets.Label(MenuWidgets.Place(frame.transform, "Learning Points", new(260, 270), new(560, 80)), "", 52, 560);
         panel.txtLearningPoints.color = ArtPalette.gold;
         if (settings is not null)
         {
@@ -56,9 +56,9 @@ public static class UpgradePanel
         {
             var (property, label) = Rows[i];
             float y = 150 - i * 130;
-            var row = Place(frame, "Row " + property, new(0, y), new(1000, 110));
-            MenuWidgets.Label(Place(row, "Name", new(-270, 0), new(420, 90)), label, 52, 420, TextAnchor.MiddleLeft);
-            var amount = MenuWidgets.Label(Place(row, "Amount", new(110, 0), new(260, 90)), "", 52, 260);
+            var row = MenuWidgets.Place(frame.transform, "Row " + property, new(0, y), new(1000, 110));
+            MenuWidgets.Label(MenuWidgets.Place(row.transform, "Name", new(-270, 0), new(420, 90)), label, 52, 420, TextAnchor.MiddleLeft);
+            var amount = MenuWidgets.Label(MenuWidgets.Place(row.transform, "Amount", new(110, 0), new(260, 90)), "", 52, 260);
             amount.color = Color.white;
             var upgradable = row.gameObject.AddComponent<UpgradableProperty>();
             upgradable.property = property;
@@ -95,7 +95,4 @@ public static class UpgradePanel
             .FromAny("Hidden").When(UpgradeSystem.HideTrigger)
             .Build();
     }
-
-    private static RectTransform Place(RectTransform parent, string name, Vector2 position, Vector2 size) =>
-        RectTransform.Create(name, parent.transform).Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), position, size);
 }

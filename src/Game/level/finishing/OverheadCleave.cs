@@ -58,11 +58,15 @@ public static class OverheadCleave
         return MoveClips.Stances(Name + " Enemy", Wrench + 0.06f, e,
                 (0f, slump), (0.35f, sway), (0.62f, terror), (0.9f, flinch), (Impact + 0.04f, struck), (1.15f, kneel), (1.4f, twitch),
                 (1.6f, kneel), (Wrench, jerked))
-            .Event(Impact, FinishingEvents.SpawnBlood, 35f)
-            .Event(Sink, FinishingEvents.SpawnBlood, 60f)
-            .Event(Wrench, FinishingEvents.SpawnBlood, -20f)
-            .Event(Wrench + 0.04f, FinishingEvents.ReturnOriginLayer)
-            .Event(Wrench + 0.04f, FinishingEvents.DestroyFromFinishing, (int)DirectionRagdoll.None)
+            .CleavedEnd(DirectionRagdoll.None)
             .Build();
     }
+
+    /// <summary>The cleaved enemy's blood at the impact, the sink and the wrench, then its end, falling <paramref name="fall"/>.</summary>
+    public static ClipBuilder CleavedEnd(this ClipBuilder clip, DirectionRagdoll fall) => clip
+        .Event(Impact, FinishingEvents.SpawnBlood, 35f)
+        .Event(Sink, FinishingEvents.SpawnBlood, 60f)
+        .Event(Wrench, FinishingEvents.SpawnBlood, -20f)
+        .Event(Wrench + 0.04f, FinishingEvents.ReturnOriginLayer)
+        .Event(Wrench + 0.04f, FinishingEvents.DestroyFromFinishing, (int)fall);
 }

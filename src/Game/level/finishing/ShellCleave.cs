@@ -25,11 +25,7 @@ public static class ShellCleave
         return MoveClips.Stances(Name + " Enemy", wrench + 0.06f, e,
                 (0f, cower), (0.6f, brace), (0.9f, brace with { head = 18f }), (impact + 0.04f, struck), (sink, crushed), (1.4f, twitch),
                 (1.6f, crushed), (wrench, twitch))
-            .Event(impact, FinishingEvents.SpawnBlood, 35f)
-            .Event(sink, FinishingEvents.SpawnBlood, 60f)
-            .Event(wrench, FinishingEvents.SpawnBlood, -20f)
-            .Event(wrench + 0.04f, FinishingEvents.ReturnOriginLayer)
-            .Event(wrench + 0.04f, FinishingEvents.DestroyFromFinishing, (int)DirectionRagdoll.Up)
+            .CleavedEnd(DirectionRagdoll.Up)
             .Build();
     }
 }
