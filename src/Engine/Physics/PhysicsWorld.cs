@@ -45,6 +45,7 @@ internal sealed class PhysicsWorld : SceneSystem
         broadPhase.Reserve(BroadPhaseReserve);
         world = new World(broadPhase) { Gravity = Physics2D.gravity.ToAether() };
         anchorBody = world.CreateBody(AVector2.Zero, 0f, BodyType.Static);
+        AetherBuffers.Reserve(world);
         contacts = new ContactTracker();
         world.ContactManager.BeginContact = contacts.begin;
         world.ContactManager.EndContact = contacts.end;
