@@ -294,6 +294,7 @@ internal sealed class PhysicsWorld : SceneSystem
         Matrix3x2 rel = Frame2D.ToBody(Frame2D.World(c.transform), new Vector2(bw.M31, bw.M32), Frame2D.Angle(bw));
         if (Frame2D.Same(rel, c.toBody)) return;
         c.toBody = rel;
+        c.spare.Reshaped();
         if (!c.TryUpdateShape(c.fixture!.Shape, rel))
         {
             RebuildFixture(c);
@@ -527,6 +528,7 @@ internal sealed class PhysicsWorld : SceneSystem
     {
         if (c.fixture is null) return;
         DetachFixture(c);
+        c.spare.Forget();
         AddCollider(c);
     }
 
@@ -582,14 +584,13 @@ internal sealed class PhysicsWorld : SceneSystem
     {
         // A trigger is a solid fixture without mass whose contacts the solver never sees (HoldTrigger): Aether tests
         // sensors by building distance proxies on the heap every step, while a contact's own test allocates nothing.
-        var f = new Fixture(c.CreateShape(rel, c.isTrigger ? 0f : 1f))
-        {
-            Tag = c,
-            Friction = c.friction,
-            Restitution = c.bounciness,
-        };
+        Fixture f = c.spare.Take(rel, c.isTrigger) ?? new Fixture(c.CreateShape(rel, c.isTrigger ? 0f : 1f));
+        f.Tag = c;
+        f.Friction = c.friction;
+        f.Restitution = c.bounciness;
         b.Add(f);
         c.fixture = f;
+        c.spare.Made(rel, c.isTrigger);
         c.toBody = rel;
         c.syncedVersion = c.transform.version;
         Refilter(c);
@@ -603,6 +604,7 @@ internal sealed class PhysicsWorld : SceneSystem
         WakeTouching(b);
         b.Remove(f);
         c.fixture = null;
+        c.spare.Keep(f);
         if (c.host is not null)
         {
             c.host.colliders.Remove(c);
