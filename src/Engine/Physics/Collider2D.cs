@@ -123,14 +123,14 @@ public abstract class Collider2D : Behaviour
     /// <summary>Call after a shape property changed.</summary>
     private protected void ShapeChanged()
     {
-        spare.Forget();
+        spare.Reshaped();
         world?.ShapeChanged(this);
     }
 
     /// <summary>Call after a change the shape cannot be refitted to (trigger switched, points changed).</summary>
     private protected void Rebuild()
     {
-        spare.Forget();
+        spare.Reshaped();
         world?.RebuildFixture(this);
     }
 

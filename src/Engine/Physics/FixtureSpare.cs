@@ -1,15 +1,17 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 
 namespace RageReaper.Engine.Physics;
 
 /// <summary>
 /// The fixture a collider had when it last left the world, kept so that switching the collider off and on again (a
-/// hit box an animation toggles, a pooled effect) does not build a new shape and fixture each time. It is reused only
-/// when its shape is still exactly what a new one would be: made for the same placement on its body, for the same
-/// trigger setting, and never refitted since. The filter goes back to a new fixture's before it rejoins, so the
-/// broad phase sees the same steps as for a new fixture and contacts come in the same order.
+/// hit box an animation toggles, a pooled effect) does not build a new fixture each time. Its shape is kept too when
+/// it is still exactly what a new one would be (made for the same placement on its body and the same trigger
+/// setting, never refitted or changed since); otherwise it gets a new shape, made as for a new fixture. The filter
+/// goes back to a new fixture's before it rejoins, so the broad phase sees the same steps as for a new fixture and
+/// contacts come in the same order.
 /// </summary>
 internal struct FixtureSpare
 {
@@ -27,21 +29,25 @@ internal struct FixtureSpare
         _pristine = true;
     }
 
-    /// <summary>The fixture's shape was refitted: it no longer matches a new one.</summary>
+    /// <summary>The shape was refitted or its settings changed: it no longer matches a new one.</summary>
     public void Reshaped() => _pristine = false;
 
-    /// <summary>The fixture left the world; it is kept if its shape is still as made.</summary>
-    public void Keep(Fixture fixture) => _fixture = _pristine ? fixture : null;
+    /// <summary>The fixture left the world.</summary>
+    public void Keep(Fixture fixture) => _fixture = fixture;
 
-    /// <summary>The collider's shape settings changed: the kept fixture no longer fits.</summary>
-    public void Forget() => _fixture = null;
-
-    /// <summary>The kept fixture, ready to join a body, when it fits this placement and trigger setting; otherwise null.</summary>
-    public Fixture? Take(in Matrix3x2 toBody, bool trigger)
+    /// <summary>The kept fixture, ready to join a body with the shape a new fixture would have; null when none is kept.</summary>
+    public Fixture? Take(Collider2D collider, in Matrix3x2 toBody)
     {
         Fixture? f = _fixture;
         _fixture = null;
-        if (f is null || f.Body is not null || trigger != _madeAsTrigger || !SameBits(toBody, _madeFor)) return null;
+        if (f is null || f.Body is not null) return null;
+        bool trigger = collider.isTrigger;
+        if (!_pristine || trigger != _madeAsTrigger || !SameBits(toBody, _madeFor))
+        {
+            Shape shape = collider.CreateShape(toBody, trigger ? 0f : 1f);
+            if (shape.ChildCount != f.Proxies.Length) return null;
+            ShapeOf(f) = shape;
+        }
         // The setters would refilter through the body the fixture no longer has.
         CollisionCategories(f) = Category.Cat1;
         CollidesWith(f) = Category.All;
@@ -59,4 +65,7 @@ internal struct FixtureSpare
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_collidesWith")]
     private static extern ref Category CollidesWith(Fixture fixture);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "<Shape>k__BackingField")]
+    private static extern ref Shape ShapeOf(Fixture fixture);
 }

@@ -528,7 +528,7 @@ internal sealed class PhysicsWorld : SceneSystem
     {
         if (c.fixture is null) return;
         DetachFixture(c);
-        c.spare.Forget();
+        c.spare.Reshaped();
         AddCollider(c);
     }
 
@@ -584,7 +584,7 @@ internal sealed class PhysicsWorld : SceneSystem
     {
         // A trigger is a solid fixture without mass whose contacts the solver never sees (HoldTrigger): Aether tests
         // sensors by building distance proxies on the heap every step, while a contact's own test allocates nothing.
-        Fixture f = c.spare.Take(rel, c.isTrigger) ?? new Fixture(c.CreateShape(rel, c.isTrigger ? 0f : 1f));
+        Fixture f = c.spare.Take(c, rel) ?? new Fixture(c.CreateShape(rel, c.isTrigger ? 0f : 1f));
         f.Tag = c;
         f.Friction = c.friction;
         f.Restitution = c.bounciness;

@@ -30,6 +30,7 @@ public class FixtureReuseTests
         var (hitBox, target) = HitBoxOverTarget();
         PhysicsWorld.active.Step(PhysicsFixture.Step);
         var first = hitBox.fixture;
+        var firstShape = first?.Shape;
         var recorder = target.GetComponent<ContactRecorder>()!;
         int enters = recorder.triggerEnter;
 
@@ -40,6 +41,7 @@ public class FixtureReuseTests
 
         Assert.NotNull(first);
         Assert.Same(first, hitBox.fixture);
+        Assert.Same(firstShape, hitBox.fixture!.Shape);
         Assert.True(recorder.triggerEnter > enters);
     }
 
@@ -47,11 +49,11 @@ public class FixtureReuseTests
     [InlineData("size")]
     [InlineData("trigger")]
     [InlineData("moved")]
-    public void A_collider_changed_while_off_rejoins_with_a_new_fixture_of_its_new_shape(string change)
+    public void A_collider_changed_while_off_rejoins_with_a_shape_made_afresh(string change)
     {
         var (hitBox, _) = HitBoxOverTarget();
         PhysicsWorld.active.Step(PhysicsFixture.Step);
-        var first = hitBox.fixture;
+        var firstShape = hitBox.fixture!.Shape;
 
         hitBox.enabled = false;
         switch (change)
@@ -65,7 +67,7 @@ public class FixtureReuseTests
 
         var shape = (PolygonShape)hitBox.fixture!.Shape;
         float minX = shape.Vertices.Min(v => v.X), maxX = shape.Vertices.Max(v => v.X);
-        Assert.NotSame(first, hitBox.fixture);
+        Assert.NotSame(firstShape, shape);
         Assert.Equal(change == "size" ? 2f : 0.5f, maxX - minX, 4);
         Assert.Equal(change == "moved" ? 0.3f : 0f, (minX + maxX) / 2f, 4);
         Assert.Equal(change == "trigger" ? 1f : 0f, shape.Density);
