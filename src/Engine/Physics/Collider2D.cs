@@ -27,6 +27,7 @@ public abstract class Collider2D : Behaviour
     [NonSerialized] internal Rigidbody2D? host;
     [NonSerialized] internal Body? staticBody;
     [NonSerialized] internal Matrix3x2 toBody;
+    [NonSerialized] internal FixtureSpare spare;
     [NonSerialized] internal int syncedVersion = -1;
     [NonSerialized] internal int id;
     [NonSerialized] internal int queryStamp;
@@ -40,7 +41,7 @@ public abstract class Collider2D : Behaviour
         {
             if (_isTrigger == value) return;
             _isTrigger = value;
-            world?.RebuildFixture(this);
+            Rebuild();
         }
     }
 
@@ -120,7 +121,18 @@ public abstract class Collider2D : Behaviour
     }
 
     /// <summary>Call after a shape property changed.</summary>
-    private protected void ShapeChanged() => world?.ShapeChanged(this);
+    private protected void ShapeChanged()
+    {
+        spare.Reshaped();
+        world?.ShapeChanged(this);
+    }
+
+    /// <summary>Call after a change the shape cannot be refitted to (trigger switched, points changed).</summary>
+    private protected void Rebuild()
+    {
+        spare.Reshaped();
+        world?.RebuildFixture(this);
+    }
 
     /// <summary>The nearest live body on this object or above it.</summary>
     internal Rigidbody2D? FindBody() => gameObject.GetComponentInParent<Rigidbody2D>();

@@ -22,10 +22,13 @@ internal sealed class ContactTracker
         Exit,
     }
 
+    /// <summary>Records made with the world: a level's touching pairs start without allocating.</summary>
+    private const int PoolReserve = 128;
+
     private readonly Dictionary<long, ContactRecord> _byPair = new(256);
     private readonly Dictionary<Contact, ContactRecord> _byContact = new(256);
     private readonly List<ContactRecord> _active = new(256);
-    private readonly Stack<ContactRecord> _pool = new();
+    private readonly Stack<ContactRecord> _pool = new(PoolReserve);
 
     public readonly BeginContactDelegate begin;
     public readonly EndContactDelegate end;
@@ -34,6 +37,7 @@ internal sealed class ContactTracker
     {
         begin = OnBegin;
         end = OnEnd;
+        for (int i = 0; i < PoolReserve; i++) _pool.Push(new ContactRecord());
     }
 
     private static long Key(Collider2D x, Collider2D y) =>

@@ -19,7 +19,7 @@ public sealed class EdgeCollider2D : Collider2D
             ArgumentNullException.ThrowIfNull(value);
             if (value.Length < 2) throw new ArgumentException("An edge collider needs at least two points.", nameof(value));
             _points = (Vector2[])value.Clone();
-            world?.RebuildFixture(this);
+            Rebuild();
         }
     }
 

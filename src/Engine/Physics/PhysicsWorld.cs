@@ -45,6 +45,7 @@ internal sealed class PhysicsWorld : SceneSystem
         broadPhase.Reserve(BroadPhaseReserve);
         world = new World(broadPhase) { Gravity = Physics2D.gravity.ToAether() };
         anchorBody = world.CreateBody(AVector2.Zero, 0f, BodyType.Static);
+        AetherBuffers.Reserve(world);
         contacts = new ContactTracker();
         world.ContactManager.BeginContact = contacts.begin;
         world.ContactManager.EndContact = contacts.end;
@@ -293,6 +294,7 @@ internal sealed class PhysicsWorld : SceneSystem
         Matrix3x2 rel = Frame2D.ToBody(Frame2D.World(c.transform), new Vector2(bw.M31, bw.M32), Frame2D.Angle(bw));
         if (Frame2D.Same(rel, c.toBody)) return;
         c.toBody = rel;
+        c.spare.Reshaped();
         if (!c.TryUpdateShape(c.fixture!.Shape, rel))
         {
             RebuildFixture(c);
@@ -526,6 +528,7 @@ internal sealed class PhysicsWorld : SceneSystem
     {
         if (c.fixture is null) return;
         DetachFixture(c);
+        c.spare.Reshaped();
         AddCollider(c);
     }
 
@@ -581,14 +584,13 @@ internal sealed class PhysicsWorld : SceneSystem
     {
         // A trigger is a solid fixture without mass whose contacts the solver never sees (HoldTrigger): Aether tests
         // sensors by building distance proxies on the heap every step, while a contact's own test allocates nothing.
-        var f = new Fixture(c.CreateShape(rel, c.isTrigger ? 0f : 1f))
-        {
-            Tag = c,
-            Friction = c.friction,
-            Restitution = c.bounciness,
-        };
+        Fixture f = c.spare.Take(c, rel) ?? new Fixture(c.CreateShape(rel, c.isTrigger ? 0f : 1f));
+        f.Tag = c;
+        f.Friction = c.friction;
+        f.Restitution = c.bounciness;
         b.Add(f);
         c.fixture = f;
+        c.spare.Made(rel, c.isTrigger);
         c.toBody = rel;
         c.syncedVersion = c.transform.version;
         Refilter(c);
@@ -602,6 +604,7 @@ internal sealed class PhysicsWorld : SceneSystem
         WakeTouching(b);
         b.Remove(f);
         c.fixture = null;
+        c.spare.Keep(f);
         if (c.host is not null)
         {
             c.host.colliders.Remove(c);

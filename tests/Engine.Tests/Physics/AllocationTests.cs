@@ -2,6 +2,7 @@ using System.Numerics;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Mathematics;
 using RageReaper.Engine.Physics;
+using RageReaper.Engine.Services;
 
 namespace RageReaper.Engine.Tests.Physics;
 
@@ -76,5 +77,24 @@ public class AllocationTests
         Assert.True(prober.seen > 0);
         Assert.True(walker.GetComponent<ContactRecorder>()!.collisionStay > 100);
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_new_world_has_the_solver_room_a_busy_level_needs()
+    {
+        Log.Reset();
+        PhysicsFixture.NewHost();
+        var world = PhysicsWorld.active.world;
+        PhysicsFixture.Floor();
+        for (int i = 0; i < 40; i++) PhysicsFixture.Ball("Ball" + i, new Vector2((i % 8) * 0.9f - 3.6f, 0.5f + (i / 8) * 1.1f));
+        long before = PhysicsWorld.active.aetherAllocatedBytes;
+        PhysicsWorld.active.Step(1f / 60f);
+        int created = world.ContactManager.ContactCount;
+
+        // A step may allocate for its new contacts (a few hundred bytes each), never for buffers sized to the world.
+        Assert.Equal(0, Log.errorCount);
+        Assert.True(created > 0);
+        Assert.InRange(PhysicsWorld.active.aetherAllocatedBytes - before, 0, created * 400L);
+        Assert.True(world.Island.Bodies.Length >= AetherBuffers.Bodies);
     }
 }

@@ -1,0 +1,75 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using RageReaper.Engine.Core;
+using RageReaper.Engine.Physics;
+
+namespace RageReaper.Engine.Tests.Physics;
+
+public class FixtureReuseTests
+{
+    private static (BoxCollider2D hitBox, Rigidbody2D target) HitBoxOverTarget()
+    {
+        PhysicsFixture.NewHost();
+        PhysicsFixture.Floor();
+        var target = PhysicsFixture.Box("Target", new Vector2(0, 0.5f), new Vector2(1, 1));
+        target.gameObject.AddComponent<ContactRecorder>();
+        var arm = new GameObject("Arm");
+        arm.transform.position = new Vector3(0, 0.5f, 0);
+        arm.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
+        var holder = new GameObject("Holder");
+        holder.transform.SetParent(arm.transform, false);
+        var hitBox = holder.AddComponent<BoxCollider2D>();
+        hitBox.size = new Vector2(0.5f, 0.5f);
+        hitBox.isTrigger = true;
+        return (hitBox, target);
+    }
+
+    [Fact]
+    public void A_collider_switched_off_and_on_rejoins_with_its_fixture_and_is_felt_again()
+    {
+        var (hitBox, target) = HitBoxOverTarget();
+        PhysicsWorld.active.Step(PhysicsFixture.Step);
+        var first = hitBox.fixture;
+        var firstShape = first?.Shape;
+        var recorder = target.GetComponent<ContactRecorder>()!;
+        int enters = recorder.triggerEnter;
+
+        hitBox.enabled = false;
+        PhysicsWorld.active.Step(PhysicsFixture.Step);
+        hitBox.enabled = true;
+        PhysicsWorld.active.Step(PhysicsFixture.Step);
+
+        Assert.NotNull(first);
+        Assert.Same(first, hitBox.fixture);
+        Assert.Same(firstShape, hitBox.fixture!.Shape);
+        Assert.True(recorder.triggerEnter > enters);
+    }
+
+    [Theory]
+    [InlineData("size")]
+    [InlineData("trigger")]
+    [InlineData("moved")]
+    public void A_collider_changed_while_off_rejoins_with_a_shape_made_afresh(string change)
+    {
+        var (hitBox, _) = HitBoxOverTarget();
+        PhysicsWorld.active.Step(PhysicsFixture.Step);
+        var firstShape = hitBox.fixture!.Shape;
+
+        hitBox.enabled = false;
+        switch (change)
+        {
+            case "size": hitBox.size = new Vector2(2f, 0.25f); break;
+            case "trigger": hitBox.isTrigger = false; break;
+            default: hitBox.transform.localPosition = new Vector3(0.3f, 0.2f, 0); break;
+        }
+        hitBox.enabled = true;
+        PhysicsWorld.active.Step(PhysicsFixture.Step);
+
+        var shape = (PolygonShape)hitBox.fixture!.Shape;
+        float minX = shape.Vertices.Min(v => v.X), maxX = shape.Vertices.Max(v => v.X);
+        Assert.NotSame(firstShape, shape);
+        Assert.Equal(change == "size" ? 2f : 0.5f, maxX - minX, 4);
+        Assert.Equal(change == "moved" ? 0.3f : 0f, (minX + maxX) / 2f, 4);
+        Assert.Equal(change == "trigger" ? 1f : 0f, shape.Density);
+    }
+}
