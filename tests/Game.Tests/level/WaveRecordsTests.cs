@@ -28,7 +28,7 @@ public class WaveRecordsTests : GameTest
         Assert.Equal(numbers.Select(i => "map" + i), story.Select(m => m.sceneName));
         Assert.Equal(story.Select(m => m.sceneName), waves.Select(w => w.scene));
         Assert.Equal((1, 30, 3, 12), (story[0].minute, story[0].second, waves[0].maxEnemyOneTime, waves[0].totalEnemies));
-        Assert.Equal((3, 0, 6, 60), (story[^1].minute, story[^1].second, waves[^1].maxEnemyOneTime, waves[^1].totalEnemies));
+        Assert.Equal((3, 30, 6, 60), (story[^1].minute, story[^1].second, waves[^1].maxEnemyOneTime, waves[^1].totalEnemies));
         for (int i = 1; i < story.Count; i++)
         {
             Assert.True(waves[i].totalEnemies > waves[i - 1].totalEnemies, $"{story[i].sceneName} holds more enemies than the map before");
