@@ -62,6 +62,13 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         Array.Resize(ref _pairs, Math.Max(_pairs.Length, proxies * 4));
     }
 
+    /// <summary>Grows one layer's tree up front to room for a number of proxies, for a layer that fills in bursts.</summary>
+    public void ReserveLayer(int layer, int proxies)
+    {
+        if ((uint)layer >= SharedTree) return;
+        Fill(_layerTrees[layer], proxies);
+    }
+
     public int AddProxy(ref AABB aabb)
     {
         int id = _tree.AddProxy(ref aabb);
@@ -219,11 +226,17 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private static DynamicTree<int> NewLayerTree()
     {
         var tree = new DynamicTree<int>();
+        Fill(tree, LayerReserve);
+        return tree;
+    }
+
+    /// <summary>Adds and removes far-away proxies: the tree doubles as it fills and keeps the room. Where a layer tree's nodes lie changes no pair.</summary>
+    private static void Fill(DynamicTree<int> tree, int proxies)
+    {
         var far = new AABB(new AVector2(-1e6f, -1e6f), new AVector2(-1e6f + 0.1f, -1e6f + 0.1f));
-        var ids = new int[LayerReserve];
+        var ids = new int[proxies];
         for (int i = 0; i < ids.Length; i++) ids[i] = tree.AddProxy(ref far);
         for (int i = ids.Length - 1; i >= 0; i--) tree.RemoveProxy(ids[i]);
-        return tree;
     }
 
     private void LeaveLayer(int id)
