@@ -60,7 +60,7 @@ public static class EnemyRagdoll
         for (int i = 0; i < limb.childCount; i++) ArmJoints(limb.GetChild(i));
     }
 
-    // One limb's hinges at a time, filled afresh for each limb.
+    [ProcessWide("scratch list, filled afresh for each limb and read at once")]
     private static readonly List<HingeJoint2D> Hinges = new();
 
     /// <summary>
