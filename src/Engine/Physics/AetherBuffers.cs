@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using nkast.Aether.Physics2D.Dynamics.Joints;
+using RageReaper.Engine.Core;
 using RageReaper.Engine.Services;
 
 namespace RageReaper.Engine.Physics;
@@ -12,7 +13,7 @@ namespace RageReaper.Engine.Physics;
 /// its body and joint lists as a level fills, tens of kilobytes at a time in the middle of play, and makes a contact
 /// for each new pair until its pool of ended contacts has one; sized once when the world is made, with the contact
 /// pool filled, a level's steps allocate nothing for them. Capacity alone changes nothing in the solution, and a
-/// pooled contact is reset by Aether exactly as a new one is built.
+/// pooled contact is reset by Aether exactly as a new one is built. A cleared world's pool goes on to the next world.
 /// </summary>
 internal static class AetherBuffers
 {
@@ -48,16 +49,41 @@ internal static class AetherBuffers
         if (StackField is null) Log.Error("Aether's solve stack was not found; it will grow during play.");
     }
 
+    /// <summary>A cleared world's ended contacts wait for the next world. Aether resets a contact when it ends, so they hold nothing of the scene.</summary>
+    public static void Release(World world)
+    {
+        ContactListHead pool = ContactPool(world.ContactManager);
+        for (Contact c = pool.Next; c != pool;)
+        {
+            Contact next = c.Next;
+            SetNext(c, null);
+            LeftContacts.Push(c);
+            c = next;
+        }
+        SetNext(pool, pool);
+    }
+
     private static void FillContactPool(ContactManager manager)
     {
         ContactListHead pool = ContactPool(manager);
-        for (int i = 0; i < PooledContacts; i++)
+        int count = 0;
+        for (Contact c = pool.Next; c != pool; c = c.Next) count++;
+        while (LeftContacts.Count > 0)
         {
-            Contact c = NewContact(null, 0, null, 0);
-            SetNext(c, pool.Next);
-            SetNext(pool, c);
+            Push(pool, LeftContacts.Pop());
+            count++;
         }
+        for (; count < PooledContacts; count++) Push(pool, NewContact(null, 0, null, 0));
     }
+
+    private static void Push(ContactListHead pool, Contact c)
+    {
+        SetNext(c, pool.Next);
+        SetNext(pool, c);
+    }
+
+    [ProcessWide("ended Aether contacts between worlds, which no run can tell from new ones")]
+    private static readonly Stack<Contact> LeftContacts = new();
 
     [UnsafeAccessor(UnsafeAccessorKind.Constructor)]
     private static extern Contact NewContact(Fixture? fixtureA, int indexA, Fixture? fixtureB, int indexB);
@@ -66,7 +92,7 @@ internal static class AetherBuffers
     private static extern ref ContactListHead ContactPool(ContactManager manager);
 
     [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "set_Next")]
-    private static extern void SetNext(Contact contact, Contact next);
+    private static extern void SetNext(Contact contact, Contact? next);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_list")]
     private static extern ref List<Body> BodyListOf(BodyCollection bodies);

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
+using RageReaper.Engine.Core;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace RageReaper.Engine.Physics;
@@ -8,16 +9,17 @@ namespace RageReaper.Engine.Physics;
 /// <summary>
 /// Aether bodies and hinge joints that left the world, kept to be used again: a death turns a dozen limbs loose and
 /// arms their hinges, a collider whose body went rejoins as a static one, and each would otherwise be built anew in
-/// the middle of play. A reused object first takes every field of a pristine one made with the world, then goes through
-/// the same steps a new one does, so the world cannot tell it from a new one and steps exactly as it would have.
-/// A few of each are made up front, so a level's first deaths take them from here too.
+/// the middle of play. An object that leaves takes every field of a pristine one at once (so it holds on to nothing of
+/// the scene it served); when it is used again it goes through the same steps a new one does, so the world cannot tell
+/// it from a new one and steps exactly as it would have. A world starts with a few of each, taken from the spares the
+/// last cleared world left or made, so a level's first deaths take them from here too.
 /// </summary>
 internal sealed class AetherRecycler
 {
-    /// <summary>Bodies made up front: the statics and limbs a level's first deaths let go.</summary>
+    /// <summary>Bodies a world starts with: the statics and limbs a level's first deaths let go.</summary>
     public const int WarmBodies = 128;
 
-    /// <summary>Joints made up front: the hinges of forty ragdolls armed at once.</summary>
+    /// <summary>Joints a world starts with: the hinges of forty ragdolls armed at once.</summary>
     public const int WarmJoints = 512;
 
     private static readonly Action<Body, Body> ResetBody = FieldCopier.For<Body>();
@@ -25,20 +27,30 @@ internal sealed class AetherRecycler
     // Each joint keeps its own edges: the world rewrites every field of them when the joint joins it.
     private static readonly Action<RevoluteJoint, RevoluteJoint> ResetJoint = FieldCopier.For<RevoluteJoint>("EdgeA", "EdgeB");
 
+    private static readonly Body PristineBody = new();
+
+    // The bodies of joints not in use. They belong to no world: making a joint wakes them and nothing else.
+    private static readonly Body Loose = new();
+
+    private static readonly RevoluteJoint PristineJoint = NewJoint();
+
+    [ProcessWide("pristine Aether objects between worlds, which no run can tell from new ones")]
+    private static readonly Stack<Body> LeftBodies = new();
+
+    [ProcessWide("pristine Aether objects between worlds, which no run can tell from new ones")]
+    private static readonly Stack<RevoluteJoint> LeftJoints = new();
+
     private readonly World _world;
-    private readonly Body _pristineBody = new();
-    private readonly RevoluteJoint _pristineJoint;
     private readonly Stack<Body> _bodies = new(WarmBodies * 4);
     private readonly Stack<RevoluteJoint> _joints = new(WarmJoints * 2);
 
     public AetherRecycler(World world)
     {
         _world = world;
-        // Its bodies belong to no world: making it wakes them and nothing else.
-        var loose = new Body();
-        _pristineJoint = new RevoluteJoint(loose, loose, AVector2.Zero, AVector2.Zero);
-        for (int i = 0; i < WarmBodies; i++) _bodies.Push(new Body());
-        for (int i = 0; i < WarmJoints; i++) _joints.Push(new RevoluteJoint(loose, loose, AVector2.Zero, AVector2.Zero));
+        while (LeftBodies.Count > 0) _bodies.Push(LeftBodies.Pop());
+        while (LeftJoints.Count > 0) _joints.Push(LeftJoints.Pop());
+        while (_bodies.Count < WarmBodies) _bodies.Push(new Body());
+        while (_joints.Count < WarmJoints) _joints.Push(NewJoint());
     }
 
     /// <summary>Bodies waiting to be used again.</summary>
@@ -50,16 +62,7 @@ internal sealed class AetherRecycler
     /// <summary>A body in the world, as <see cref="World.CreateBody"/> makes it.</summary>
     public Body CreateBody(AVector2 position, float rotation, BodyType type)
     {
-        Body b;
-        if (_bodies.Count > 0)
-        {
-            b = _bodies.Pop();
-            ResetBody(_pristineBody, b);
-        }
-        else
-        {
-            b = new Body();
-        }
+        Body b = _bodies.Count > 0 ? _bodies.Pop() : new Body();
         b.Position = position;
         b.Rotation = rotation;
         b.BodyType = type;
@@ -71,7 +74,9 @@ internal sealed class AetherRecycler
     public void RemoveBody(Body b)
     {
         _world.Remove(b);
-        if (b.FixtureList.Count == 0) _bodies.Push(b);
+        if (b.FixtureList.Count > 0) return;
+        ResetBody(PristineBody, b);
+        _bodies.Push(b);
     }
 
     /// <summary>A hinge between two bodies with anchors in their own spaces, as the joint's constructor makes it; not yet in the world.</summary>
@@ -79,7 +84,6 @@ internal sealed class AetherRecycler
     {
         if (_joints.Count == 0) return new RevoluteJoint(a, b, anchorA, anchorB);
         RevoluteJoint j = _joints.Pop();
-        ResetJoint(_pristineJoint, j);
         SetBodyA(j, a);
         SetBodyB(j, b);
         j.LocalAnchorA = anchorA;
@@ -92,7 +96,27 @@ internal sealed class AetherRecycler
     public void RemoveJoint(RevoluteJoint j)
     {
         j.World?.Remove(j);
+        ResetJoint(PristineJoint, j);
+        Forget(EdgeA(j));
+        Forget(EdgeB(j));
         _joints.Push(j);
+    }
+
+    /// <summary>The world was cleared: its spares wait for the next world.</summary>
+    public void Release()
+    {
+        while (_bodies.Count > 0) LeftBodies.Push(_bodies.Pop());
+        while (_joints.Count > 0) LeftJoints.Push(_joints.Pop());
+    }
+
+    private static RevoluteJoint NewJoint() => new(Loose, Loose, AVector2.Zero, AVector2.Zero);
+
+    private static void Forget(JointEdge edge)
+    {
+        edge.Joint = null!;
+        edge.Other = null!;
+        edge.Next = null!;
+        edge.Prev = null!;
     }
 
     [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "set_BodyA")]
@@ -100,4 +124,10 @@ internal sealed class AetherRecycler
 
     [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "set_BodyB")]
     private static extern void SetBodyB(Joint joint, Body body);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "EdgeA")]
+    private static extern ref JointEdge EdgeA(Joint joint);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "EdgeB")]
+    private static extern ref JointEdge EdgeB(Joint joint);
 }

@@ -1,5 +1,6 @@
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
+using RageReaper.Engine.Core;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace RageReaper.Engine.Physics;
@@ -39,8 +40,27 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     {
         _pairCallback = OnCandidate;
         Array.Fill(_layerOf, NullProxy);
-        // Every layer's tree exists from the start, so the first collider on a layer never allocates mid-level.
-        for (int i = 0; i < _layerTrees.Length; i++) _layerTrees[i] = NewLayerTree();
+        // Every layer's tree exists from the start, so the first collider on a layer never allocates mid-level: the
+        // empty trees of the last cleared world, with the room they grew to, or new ones.
+        DynamicTree<int>[]? left = LeftTrees.Count > 0 ? LeftTrees.Pop() : null;
+        for (int i = 0; i < _layerTrees.Length; i++) _layerTrees[i] = left?[i] ?? NewLayerTree();
+    }
+
+    // Where a layer tree's nodes lie changes no pair, so a tree that served another world is as good as a new one.
+    [ProcessWide("empty layer trees between worlds, which no run can tell from new ones")]
+    private static readonly Stack<DynamicTree<int>[]> LeftTrees = new();
+
+    /// <summary>
+    /// The world was cleared: once no proxy is left, its layer trees wait, empty, for the next world, and this broad
+    /// phase has none any more (a cleared world takes no new colliders).
+    /// </summary>
+    public void Release()
+    {
+        if (ProxyCount != 0 || _layerTrees[0] is null) return;
+        for (int i = 0; i < _layerOf.Length; i++)
+            if (_layerOf[i] != NullProxy) return;
+        LeftTrees.Push((DynamicTree<int>[])_layerTrees.Clone());
+        Array.Clear(_layerTrees);
     }
 
     /// <summary>Pairs made by the last update: what the contact manager was handed.</summary>

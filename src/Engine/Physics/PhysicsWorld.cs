@@ -88,6 +88,9 @@ internal sealed class PhysicsWorld : SceneSystem
         _dormantJoints.Clear();
         _effectors.Clear();
         world.Clear();
+        recycler.Release();
+        AetherBuffers.Release(world);
+        broadPhase.Release();
     }
 
     /// <summary>Simulates one step and sends the callbacks.</summary>

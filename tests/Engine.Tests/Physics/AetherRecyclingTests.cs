@@ -3,6 +3,7 @@ using System.Reflection;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
+using RageReaper.Engine.Core;
 using RageReaper.Engine.Physics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -116,6 +117,30 @@ public class AetherRecyclingTests
         Assert.True(PhysicsWorld.active.world.ContactManager.ContactCount > 40);
         Assert.Equal(0, aetherBytes);
         Assert.Equal(9, jointsTaken);
+    }
+
+    [Fact]
+    public void A_new_world_starts_with_what_the_last_cleared_world_left_and_makes_little_of_its_own()
+    {
+        var host = PhysicsFixture.NewHost();
+        PhysicsFixture.Floor();
+        var ragdoll = new TestRagdoll(new Vector2(0, 1.5f));
+        host.Step(30);
+        EngineObject.Destroy(ragdoll.root);
+        host.Step(1);
+        var old = PhysicsWorld.active;
+        int bodies = old.recycler.spareBodies, joints = old.recycler.spareJoints;
+
+        PhysicsFixture.NewHost();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var next = PhysicsWorld.active;
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.NotSame(old, next);
+        Assert.True(next.recycler.spareBodies >= bodies + 1, $"{next.recycler.spareBodies} spare bodies, {bodies} left");
+        Assert.Equal(joints, next.recycler.spareJoints);
+        // A world with nothing to take makes about 2.6 MB: the spares, contacts and layer trees are most of it.
+        Assert.True(made < 1_000_000, $"a new world made {made} B");
     }
 
     private static void CrowdArrives(out long aetherBytes, out int jointsTaken)
