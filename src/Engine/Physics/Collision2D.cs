@@ -78,6 +78,20 @@ public sealed class Collision2D
         _pointCount = 0;
     }
 
+    /// <summary>Lets go of the colliders and bodies of the last callback.</summary>
+    internal void Forget()
+    {
+        collider = null!;
+        otherCollider = null!;
+        rigidbody = null;
+        otherRigidbody = null;
+        _pointCount = 0;
+        Array.Clear(_points);
+        if (_pointsBySize is null) return;
+        foreach (ContactPoint2D[]? points in _pointsBySize)
+            if (points is not null) Array.Clear(points);
+    }
+
     internal void AddPoint(Vector2 point, Vector2 normal)
     {
         if (_pointCount < MaxPoints) _points[_pointCount++] = new ContactPoint2D(point, normal, collider, otherCollider);

@@ -91,6 +91,7 @@ internal sealed class PhysicsWorld : SceneSystem
         recycler.Release();
         AetherBuffers.Release(world);
         broadPhase.Release();
+        contacts.Release();
     }
 
     /// <summary>Simulates one step and sends the callbacks.</summary>

@@ -125,6 +125,7 @@ public class AetherRecyclingTests
         var host = PhysicsFixture.NewHost();
         PhysicsFixture.Floor();
         var ragdoll = new TestRagdoll(new Vector2(0, 1.5f));
+        for (int i = 0; i < 200; i++) PhysicsFixture.Ball("Ball" + i, new Vector2(i * 0.3f - 30f, 0.5f), 0.2f).gameObject.AddComponent<ContactRecorder>();
         host.Step(30);
         EngineObject.Destroy(ragdoll.root);
         host.Step(1);
@@ -139,6 +140,8 @@ public class AetherRecyclingTests
         Assert.NotSame(old, next);
         Assert.True(next.recycler.spareBodies >= bodies + 1, $"{next.recycler.spareBodies} spare bodies, {bodies} left");
         Assert.Equal(joints, next.recycler.spareJoints);
+        // The balls' touches of the floor took records beyond the first world's own; the next world has them all.
+        Assert.True(next.contacts.spareRecords >= 200, $"{next.contacts.spareRecords} spare records");
         // A world with nothing to take makes about 2.6 MB: the spares, contacts and layer trees are most of it.
         Assert.True(made < 1_000_000, $"a new world made {made} B");
     }
