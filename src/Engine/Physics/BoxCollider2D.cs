@@ -64,6 +64,75 @@ public sealed class BoxCollider2D : Collider2D
         return true;
     }
 
+    /// <summary>
+    /// Remakes the shape in place exactly as a new one for this placement would be made: the corners in the order
+    /// Aether's convex hull gives a new polygon, their normals as it computes them, then the mass from the density.
+    /// </summary>
+    internal override bool TryRemakeShape(Shape shape, in Matrix3x2 localToBody, float density)
+    {
+        if (shape is not PolygonShape polygon || polygon.Vertices.Count != 4 || polygon.Density != density || !nkast.Aether.Physics2D.Settings.UseConvexHullPolygons) return false;
+        Span<Vector2> c = stackalloc Vector2[4];
+        Corners(localToBody, c);
+        Span<AVector2> corners = stackalloc AVector2[4];
+        for (int i = 0; i < 4; i++) corners[i] = c[i].ToAether();
+        Span<int> hull = stackalloc int[4];
+        if (!HullOfFour(corners, hull)) return false;
+        Vertices vertices = polygon.Vertices;
+        Vertices normals = polygon.Normals;
+        for (int i = 0; i < 4; i++) vertices[i] = corners[hull[i]];
+        for (int i = 0; i < 4; i++)
+        {
+            AVector2 edge = vertices[(i + 1) & 3] - vertices[i];
+            var n = new AVector2(edge.Y, -edge.X);
+            n.Normalize();
+            normals[i] = n;
+        }
+        polygon.Density = density;
+        return true;
+    }
+
+    /// <summary>The gift-wrapping walk Aether runs on a new polygon's points, without its arrays; false unless all four corners are on the hull.</summary>
+    private static bool HullOfFour(ReadOnlySpan<AVector2> v, Span<int> hull)
+    {
+        int start = 0;
+        float right = v[0].X;
+        for (int i = 1; i < 4; i++)
+        {
+            float x = v[i].X;
+            if (x > right || (x == right && v[i].Y < v[start].Y))
+            {
+                start = i;
+                right = x;
+            }
+        }
+        int count = 0;
+        int at = start;
+        int next;
+        do
+        {
+            if (count == 4) return false;
+            hull[count] = at;
+            next = 0;
+            for (int j = 1; j < 4; j++)
+            {
+                if (next == at)
+                {
+                    next = j;
+                    continue;
+                }
+                AVector2 a = v[next] - v[hull[count]];
+                AVector2 b = v[j] - v[hull[count]];
+                float cross = a.X * b.Y - a.Y * b.X;
+                if (cross < 0f) next = j;
+                if (cross == 0f && b.LengthSquared() > a.LengthSquared()) next = j;
+            }
+            count++;
+            at = next;
+        }
+        while (next != start);
+        return count == 4;
+    }
+
     internal override void GetWorldBounds(in Matrix3x2 localToWorld, out Vector2 min, out Vector2 max)
     {
         Span<Vector2> c = stackalloc Vector2[4];

@@ -143,6 +143,9 @@ public abstract class Collider2D : Behaviour
     /// <summary>Refits an existing shape in place; false when it must be rebuilt.</summary>
     internal abstract bool TryUpdateShape(Shape shape, in Matrix3x2 localToBody);
 
+    /// <summary>Remakes an existing shape in place exactly as <see cref="CreateShape"/> would make it; false when it cannot.</summary>
+    internal virtual bool TryRemakeShape(Shape shape, in Matrix3x2 localToBody, float density) => false;
+
     /// <summary>The world-space corners of the box around the shape.</summary>
     internal abstract void GetWorldBounds(in Matrix3x2 localToWorld, out Vector2 min, out Vector2 max);
 

@@ -12,7 +12,9 @@ public sealed class Collision2D
     internal const int MaxPoints = 8;
 
     private readonly ContactPoint2D[] _points = new ContactPoint2D[MaxPoints];
-    private ContactPoint2D[] _pointsArray = Array.Empty<ContactPoint2D>();
+    // One array per point count, made the first time a callback asks for that many: a touch whose points come and go
+    // does not make a new array in each callback.
+    private ContactPoint2D[]?[]? _pointsBySize;
     private int _pointCount;
 
     /// <summary>The other collider.</summary>
@@ -44,9 +46,10 @@ public sealed class Collision2D
     {
         get
         {
-            if (_pointsArray.Length != _pointCount) _pointsArray = new ContactPoint2D[_pointCount];
-            Array.Copy(_points, _pointsArray, _pointCount);
-            return _pointsArray;
+            _pointsBySize ??= new ContactPoint2D[]?[MaxPoints + 1];
+            ContactPoint2D[] points = _pointsBySize[_pointCount] ??= _pointCount == 0 ? Array.Empty<ContactPoint2D>() : new ContactPoint2D[_pointCount];
+            Array.Copy(_points, points, _pointCount);
+            return points;
         }
     }
 
@@ -73,6 +76,20 @@ public sealed class Collision2D
         otherRigidbody = own.attachedRigidbody;
         relativeVelocity = relative;
         _pointCount = 0;
+    }
+
+    /// <summary>Lets go of the colliders and bodies of the last callback.</summary>
+    internal void Forget()
+    {
+        collider = null!;
+        otherCollider = null!;
+        rigidbody = null;
+        otherRigidbody = null;
+        _pointCount = 0;
+        Array.Clear(_points);
+        if (_pointsBySize is null) return;
+        foreach (ContactPoint2D[]? points in _pointsBySize)
+            if (points is not null) Array.Clear(points);
     }
 
     internal void AddPoint(Vector2 point, Vector2 normal)

@@ -33,11 +33,35 @@ internal sealed class ContactTracker
     public readonly BeginContactDelegate begin;
     public readonly EndContactDelegate end;
 
+    // Records a cleared world's tracker left: a crowd's touching pairs are paid for once in a run, not in every level.
+    [ProcessWide("blank contact records between worlds, which no run can tell from new ones")]
+    private static readonly Stack<ContactRecord> LeftRecords = new();
+
     public ContactTracker()
     {
         begin = OnBegin;
         end = OnEnd;
-        for (int i = 0; i < PoolReserve; i++) _pool.Push(new ContactRecord());
+        while (LeftRecords.Count > 0) _pool.Push(LeftRecords.Pop());
+        while (_pool.Count < PoolReserve) _pool.Push(new ContactRecord());
+        // Room for as many tracked pairs as there are records, so the lookups do not regrow as a crowd closes in.
+        _byPair.EnsureCapacity(_pool.Count);
+        _byContact.EnsureCapacity(_pool.Count);
+        _active.Capacity = Math.Max(_active.Capacity, _pool.Count);
+    }
+
+    /// <summary>Records waiting for a touching pair.</summary>
+    public int spareRecords => _pool.Count;
+
+    /// <summary>The world was cleared (after <see cref="Clear"/>): its records, holding nothing of the scene, wait for the next world.</summary>
+    public void Release()
+    {
+        while (_pool.Count > 0)
+        {
+            ContactRecord r = _pool.Pop();
+            r.forA.Forget();
+            r.forB.Forget();
+            LeftRecords.Push(r);
+        }
     }
 
     private static long Key(Collider2D x, Collider2D y) =>

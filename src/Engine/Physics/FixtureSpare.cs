@@ -9,7 +9,8 @@ namespace RageReaper.Engine.Physics;
 /// The fixture a collider had when it last left the world, kept so that switching the collider off and on again (a
 /// hit box an animation toggles, a pooled effect) does not build a new fixture each time. Its shape is kept too when
 /// it is still exactly what a new one would be (made for the same placement on its body and the same trigger
-/// setting, never refitted or changed since); otherwise it gets a new shape, made as for a new fixture. The filter
+/// setting, never refitted or changed since); otherwise the collider remakes it in place as a new one would be made,
+/// or, where it cannot, it gets a new shape, made as for a new fixture. The filter
 /// goes back to a new fixture's before it rejoins, so the broad phase sees the same steps as for a new fixture and
 /// contacts come in the same order.
 /// </summary>
@@ -44,9 +45,13 @@ internal struct FixtureSpare
         bool trigger = collider.isTrigger;
         if (!_pristine || trigger != _madeAsTrigger || !SameBits(toBody, _madeFor))
         {
-            Shape shape = collider.CreateShape(toBody, trigger ? 0f : 1f);
-            if (shape.ChildCount != f.Proxies.Length) return null;
-            ShapeOf(f) = shape;
+            float density = trigger ? 0f : 1f;
+            if (!collider.TryRemakeShape(f.Shape, toBody, density))
+            {
+                Shape shape = collider.CreateShape(toBody, density);
+                if (shape.ChildCount != f.Proxies.Length) return null;
+                ShapeOf(f) = shape;
+            }
         }
         // The setters would refilter through the body the fixture no longer has.
         CollisionCategories(f) = Category.Cat1;

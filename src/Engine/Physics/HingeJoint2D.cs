@@ -168,11 +168,9 @@ public sealed class HingeJoint2D : Behaviour
         _mirrored = Frame2D.IsMirrored(ownWorld);
         Vector2 localB = ToBodySpace(_anchor, ownWorld);
         Vector2 localA = _other is null ? _connectedAnchor : ToBodySpace(_connectedAnchor, Frame2D.World(_other.transform));
-        _joint = new RevoluteJoint(otherBody, ownBody, localA.ToAether(), localB.ToAether())
-        {
-            ReferenceAngle = Sense * _referenceAngle,
-            CollideConnected = _enableCollision,
-        };
+        _joint = world.recycler.CreateJoint(otherBody, ownBody, localA.ToAether(), localB.ToAether());
+        _joint.ReferenceAngle = Sense * _referenceAngle;
+        _joint.CollideConnected = _enableCollision;
         ApplyLimits();
         world.world.Add(_joint);
     }
@@ -199,7 +197,7 @@ public sealed class HingeJoint2D : Behaviour
     internal void Refresh(PhysicsWorld world)
     {
         if (_joint is null) return;
-        world.world.Remove(_joint);
+        world.recycler.RemoveJoint(_joint);
         _joint = null;
         Build(world);
     }
@@ -215,7 +213,7 @@ public sealed class HingeJoint2D : Behaviour
             // A resting limb must notice it has been let go.
             Wake(_own);
             Wake(_other);
-            _joint.World.Remove(_joint);
+            _own!.world!.recycler.RemoveJoint(_joint);
         }
         _joint = null;
         _own?.joints.Remove(this);

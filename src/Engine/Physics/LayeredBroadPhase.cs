@@ -1,5 +1,6 @@
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
+using RageReaper.Engine.Core;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace RageReaper.Engine.Physics;
@@ -39,8 +40,27 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     {
         _pairCallback = OnCandidate;
         Array.Fill(_layerOf, NullProxy);
-        // Every layer's tree exists from the start, so the first collider on a layer never allocates mid-level.
-        for (int i = 0; i < _layerTrees.Length; i++) _layerTrees[i] = NewLayerTree();
+        // Every layer's tree exists from the start, so the first collider on a layer never allocates mid-level: the
+        // empty trees of the last cleared world, with the room they grew to, or new ones.
+        DynamicTree<int>[]? left = LeftTrees.Count > 0 ? LeftTrees.Pop() : null;
+        for (int i = 0; i < _layerTrees.Length; i++) _layerTrees[i] = left?[i] ?? NewLayerTree();
+    }
+
+    // Where a layer tree's nodes lie changes no pair, so a tree that served another world is as good as a new one.
+    [ProcessWide("empty layer trees between worlds, which no run can tell from new ones")]
+    private static readonly Stack<DynamicTree<int>[]> LeftTrees = new();
+
+    /// <summary>
+    /// The world was cleared: once no proxy is left, its layer trees wait, empty, for the next world, and this broad
+    /// phase has none any more (a cleared world takes no new colliders).
+    /// </summary>
+    public void Release()
+    {
+        if (ProxyCount != 0 || _layerTrees[0] is null) return;
+        for (int i = 0; i < _layerOf.Length; i++)
+            if (_layerOf[i] != NullProxy) return;
+        LeftTrees.Push((DynamicTree<int>[])_layerTrees.Clone());
+        Array.Clear(_layerTrees);
     }
 
     /// <summary>Pairs made by the last update: what the contact manager was handed.</summary>
@@ -60,6 +80,13 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         for (int i = 0; i < proxies; i++) ids[i] = AddProxy(ref far);
         for (int i = proxies - 1; i >= 0; i--) RemoveProxy(ids[i]);
         Array.Resize(ref _pairs, Math.Max(_pairs.Length, proxies * 4));
+    }
+
+    /// <summary>Grows one layer's tree up front to room for a number of proxies, for a layer that fills in bursts.</summary>
+    public void ReserveLayer(int layer, int proxies)
+    {
+        if ((uint)layer >= SharedTree) return;
+        Fill(_layerTrees[layer], proxies);
     }
 
     public int AddProxy(ref AABB aabb)
@@ -219,11 +246,17 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private static DynamicTree<int> NewLayerTree()
     {
         var tree = new DynamicTree<int>();
+        Fill(tree, LayerReserve);
+        return tree;
+    }
+
+    /// <summary>Adds and removes far-away proxies: the tree doubles as it fills and keeps the room. Where a layer tree's nodes lie changes no pair.</summary>
+    private static void Fill(DynamicTree<int> tree, int proxies)
+    {
         var far = new AABB(new AVector2(-1e6f, -1e6f), new AVector2(-1e6f + 0.1f, -1e6f + 0.1f));
-        var ids = new int[LayerReserve];
+        var ids = new int[proxies];
         for (int i = 0; i < ids.Length; i++) ids[i] = tree.AddProxy(ref far);
         for (int i = ids.Length - 1; i >= 0; i--) tree.RemoveProxy(ids[i]);
-        return tree;
     }
 
     private void LeaveLayer(int id)

@@ -86,6 +86,9 @@ public static class Physics2D
     /// <summary>Pushes transforms moved by code to their bodies now.</summary>
     public static void SyncTransforms() => PhysicsWorld.active.Sync();
 
+    /// <summary>Makes room in the active scene's world for this many colliders on a layer, for a layer that fills in bursts during play.</summary>
+    public static void ReserveLayer(int layer, int colliders) => PhysicsWorld.active.broadPhase.ReserveLayer(layer, colliders);
+
     /// <summary>The nearest collider hit by a ray; an empty hit (false) when none.</summary>
     public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         PhysicsWorld.active.queries.Raycast(origin, direction, distance, layerMask);

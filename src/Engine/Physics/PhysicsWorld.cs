@@ -27,6 +27,7 @@ internal sealed class PhysicsWorld : SceneSystem
     internal readonly Body anchorBody;
     internal readonly ContactTracker contacts;
     internal readonly PhysicsQueries queries;
+    internal readonly AetherRecycler recycler;
     private readonly RestSettler _settler = new();
     private readonly List<Rigidbody2D> _bodies = new(256);
     private readonly List<Collider2D> _statics = new(64);
@@ -46,6 +47,7 @@ internal sealed class PhysicsWorld : SceneSystem
         world = new World(broadPhase) { Gravity = Physics2D.gravity.ToAether() };
         anchorBody = world.CreateBody(AVector2.Zero, 0f, BodyType.Static);
         AetherBuffers.Reserve(world);
+        recycler = new AetherRecycler(world);
         contacts = new ContactTracker();
         world.ContactManager.BeginContact = contacts.begin;
         world.ContactManager.EndContact = contacts.end;
@@ -86,6 +88,10 @@ internal sealed class PhysicsWorld : SceneSystem
         _dormantJoints.Clear();
         _effectors.Clear();
         world.Clear();
+        recycler.Release();
+        AetherBuffers.Release(world);
+        broadPhase.Release();
+        contacts.Release();
     }
 
     /// <summary>Simulates one step and sends the callbacks.</summary>
@@ -155,7 +161,7 @@ internal sealed class PhysicsWorld : SceneSystem
         rb.colliders.Clear();
         rb.childColliders.Clear();
         WakeTouching(b);
-        world.Remove(b);
+        recycler.RemoveBody(b);
         rb.body = null;
         _bodies.Remove(rb);
     }
@@ -167,7 +173,7 @@ internal sealed class PhysicsWorld : SceneSystem
         rb.world = this;
         rb.cachedTransform = rb.transform;
         Matrix3x2 w = Frame2D.World(rb.transform);
-        Body b = world.CreateBody(new AVector2(w.M31, w.M32), Frame2D.Angle(w), ToAether(rb.bodyType));
+        Body b = recycler.CreateBody(new AVector2(w.M31, w.M32), Frame2D.Angle(w), ToAether(rb.bodyType));
         b.Enabled = false;
         rb.body = b;
         rb.ConfigureBody();
@@ -573,7 +579,7 @@ internal sealed class PhysicsWorld : SceneSystem
     private void AttachStatic(Collider2D c)
     {
         Matrix3x2 w = Frame2D.World(c.transform);
-        Body b = world.CreateBody(new AVector2(w.M31, w.M32), Frame2D.Angle(w), BodyType.Static);
+        Body b = recycler.CreateBody(new AVector2(w.M31, w.M32), Frame2D.Angle(w), BodyType.Static);
         b.IgnoreCCD = true;
         c.staticBody = b;
         CreateFixture(c, b, Frame2D.ToBody(w, new Vector2(w.M31, w.M32), Frame2D.Angle(w)));
@@ -614,7 +620,7 @@ internal sealed class PhysicsWorld : SceneSystem
         }
         if (c.staticBody is not null)
         {
-            world.Remove(c.staticBody);
+            recycler.RemoveBody(c.staticBody);
             c.staticBody = null;
             _statics.Remove(c);
         }

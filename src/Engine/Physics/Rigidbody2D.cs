@@ -33,7 +33,8 @@ public sealed class Rigidbody2D : Behaviour
     [NonSerialized] internal int depth;
     [NonSerialized] internal readonly List<Collider2D> colliders = new();
     [NonSerialized] internal readonly List<Collider2D> childColliders = new();
-    [NonSerialized] internal readonly List<HingeJoint2D> joints = new();
+    // Room for a limb's own hinge and its children's, made with the body rather than when a death arms them.
+    [NonSerialized] internal readonly List<HingeJoint2D> joints = new(4);
     [NonSerialized] internal Vector2 restAnchor;
     [NonSerialized] internal float restAngle;
     [NonSerialized] internal float restTime;

@@ -45,9 +45,10 @@ public static class EnemyRagdoll
     /// Switches on the limb hinges that wait for death. Their angle limits hold relative to the rest pose, so they are
     /// shifted by the pose the enemy dies in (and widened to take it in, if the pose lies beyond them).
     /// </summary>
-    private static void ArmJoints(Transform hip)
+    private static void ArmJoints(Transform limb)
     {
-        foreach (var hinge in hip.GetComponentsInChildren<HingeJoint2D>(true))
+        limb.gameObject.GetComponents(Hinges);
+        foreach (var hinge in Hinges)
         {
             if (hinge.enabled) continue;
             float a = Mathf.WrapAngle(hinge.transform.localEulerAngles.Z);
@@ -55,7 +56,12 @@ public static class EnemyRagdoll
             hinge.limits = new JointAngleLimits2D(MathF.Min(rest.min - a, 0f), MathF.Max(rest.max - a, 0f));
             hinge.enabled = true;
         }
+        // Parents first, then each branch in turn: the order in which the world takes the joints.
+        for (int i = 0; i < limb.childCount; i++) ArmJoints(limb.GetChild(i));
     }
+
+    [ProcessWide("scratch list, filled afresh for each limb and read at once")]
+    private static readonly List<HingeJoint2D> Hinges = new();
 
     /// <summary>
     /// Lets one limb go: pushed by a force away from the player (zero direction) or by an impulse in the direction,

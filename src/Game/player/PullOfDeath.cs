@@ -17,6 +17,9 @@ public sealed class PullOfDeath : Behaviour
     public const int MaxBodies = 8;
     public const float TrimStep = 0.5f;
 
+    /// <summary>Limb colliders the dead's layers have room for from the level's start: forty enemies dying at once.</summary>
+    public const int CorpseColliders = 1024;
+
     /// <summary>Bodies handed over in this level, oldest first.</summary>
     public List<GameObject> Body = new();
 
@@ -35,7 +38,13 @@ public sealed class PullOfDeath : Behaviour
     // The oldest bodies already set aside: always the front of the list.
     private int _setAside;
 
-    protected override void Awake() => parent = transform;
+    protected override void Awake()
+    {
+        parent = transform;
+        // A mass death moves hundreds of limbs between these layers in one frame: their room is made before play.
+        Physics2D.ReserveLayer(Layers.Corpses, CorpseColliders);
+        Physics2D.ReserveLayer(Layers.SetAsideCorpses, CorpseColliders);
+    }
 
     protected override void Start()
     {
@@ -56,11 +65,17 @@ public sealed class PullOfDeath : Behaviour
     }
 
     /// <summary>Moves a body's limbs off the layer on which the dead pile up.</summary>
-    private void SetAside(GameObject body)
+    private static void SetAside(GameObject body)
     {
-        if (!body.IsAlive()) return;
-        foreach (var limb in body.GetComponentsInChildren<Collider2D>(true))
-            if (limb.gameObject.layer == Layers.Corpses) limb.gameObject.layer = Layers.SetAsideCorpses;
+        if (body.IsAlive()) SetAside(body.transform);
+    }
+
+    /// <summary>Every object with a collider from this one down, parents first, as a lookup of the colliders below would find them.</summary>
+    private static void SetAside(Transform limb)
+    {
+        var go = limb.gameObject;
+        if (go.layer == Layers.Corpses && go.GetComponent<Collider2D>() is not null) go.layer = Layers.SetAsideCorpses;
+        for (int i = 0; i < limb.childCount; i++) SetAside(limb.GetChild(i));
     }
 
     /// <summary>Removes the oldest handed-over body every step while the pile holds too many; ends with the level run.</summary>

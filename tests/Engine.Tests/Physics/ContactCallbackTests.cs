@@ -176,4 +176,35 @@ public class ContactCallbackTests
     {
         protected internal override void OnCollisionEnter2D(Collision2D collision) => throw new InvalidOperationException("boom");
     }
+
+    [Fact]
+    public void A_collision_hands_out_one_points_array_per_count_refilled_each_time()
+    {
+        PhysicsFixture.NewHost();
+        var own = new GameObject("Own").AddComponent<BoxCollider2D>();
+        var other = new GameObject("Other").AddComponent<CircleCollider2D>();
+        var collision = new Collision2D();
+        ContactPoint2D[] Points(int count, float x)
+        {
+            collision.Set(other, own, Vector2.Zero);
+            for (int i = 0; i < count; i++) collision.AddPoint(new Vector2(x + i, 0), Vector2.UnitY);
+            return collision.contacts;
+        }
+
+        var two = Points(2, 1f);
+        var one = Points(1, 3f);
+        var none = Points(0, 0f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var twoAgain = Points(2, 4f);
+        var oneAgain = Points(1, 6f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(two, twoAgain);
+        Assert.Same(one, oneAgain);
+        Assert.Empty(none);
+        Assert.Equal(new[] { 4f, 5f }, twoAgain.Select(p => p.point.X));
+        Assert.Equal(6f, oneAgain[0].point.X);
+        Assert.Same(other, oneAgain[0].collider);
+        Assert.Equal(0, allocated);
+    }
 }

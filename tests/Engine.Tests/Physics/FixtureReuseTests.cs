@@ -49,7 +49,9 @@ public class FixtureReuseTests
     [InlineData("size")]
     [InlineData("trigger")]
     [InlineData("moved")]
-    public void A_collider_changed_while_off_rejoins_with_a_shape_made_afresh(string change)
+    [InlineData("turned")]
+    [InlineData("mirrored")]
+    public void A_collider_changed_while_off_rejoins_with_a_shape_exactly_as_a_new_one(string change)
     {
         var (hitBox, _) = HitBoxOverTarget();
         PhysicsWorld.active.Step(PhysicsFixture.Step);
@@ -60,16 +62,26 @@ public class FixtureReuseTests
         {
             case "size": hitBox.size = new Vector2(2f, 0.25f); break;
             case "trigger": hitBox.isTrigger = false; break;
+            case "turned": hitBox.transform.localEulerAngles = new Vector3(0, 0, 33f); break;
+            case "mirrored": hitBox.transform.localScale = new Vector3(-1.5f, 0.7f, 1f); break;
             default: hitBox.transform.localPosition = new Vector3(0.3f, 0.2f, 0); break;
         }
         hitBox.enabled = true;
         PhysicsWorld.active.Step(PhysicsFixture.Step);
 
         var shape = (PolygonShape)hitBox.fixture!.Shape;
-        float minX = shape.Vertices.Min(v => v.X), maxX = shape.Vertices.Max(v => v.X);
-        Assert.NotSame(firstShape, shape);
-        Assert.Equal(change == "size" ? 2f : 0.5f, maxX - minX, 4);
-        Assert.Equal(change == "moved" ? 0.3f : 0f, (minX + maxX) / 2f, 4);
+        // Remade in place, except where the mass must change: a trigger's shape has none.
+        Assert.Equal(change != "trigger", ReferenceEquals(firstShape, shape));
+        var fresh = (PolygonShape)hitBox.CreateShape(hitBox.toBody, hitBox.isTrigger ? 0f : 1f);
+        Assert.Equal(fresh.Vertices.Select(Bits), shape.Vertices.Select(Bits));
+        Assert.Equal(fresh.Normals.Select(Bits), shape.Normals.Select(Bits));
+        Assert.Equal(fresh.MassData, shape.MassData);
+        Assert.Equal(fresh.Density, shape.Density);
         Assert.Equal(change == "trigger" ? 1f : 0f, shape.Density);
+        float minX = shape.Vertices.Min(v => v.X), maxX = shape.Vertices.Max(v => v.X);
+        if (change == "size") Assert.Equal(2f, maxX - minX, 4);
+        if (change == "moved") Assert.Equal(0.3f, (minX + maxX) / 2f, 4);
     }
+
+    private static (int, int) Bits(nkast.Aether.Physics2D.Common.Vector2 v) => (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y));
 }
