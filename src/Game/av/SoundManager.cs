@@ -25,7 +25,7 @@ public sealed class SoundManager : Behaviour
     [NonSerialized] public SoundHelper? SoundHelper;
 
     // One wait per clip length: the same few clips play all level long.
-    [NonSerialized] private readonly Dictionary<float, WaitForSeconds> _clipWaits = new();
+    [NonSerialized] private readonly Dictionary<float, WaitForSeconds> _clipWaits = new(32);
     [NonSerialized] public int musicIndex;
 
     public static SoundManager? instance;
