@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using RageReaper.Engine.Core;
 
 namespace RageReaper;
 
@@ -13,7 +14,10 @@ public sealed class GameTime2
 
     // Read-outs already made, by minute and second: a clock shows each one once a level, always as the same string.
     private const int TextMinutes = 100;
+    [ProcessWide("a cache of read-outs, the same in every run")]
     private static readonly string?[] TimeTexts = new string?[TextMinutes * 60];
+
+    [ProcessWide("a cache of read-outs, the same in every run")]
     private static readonly string?[] SecondTexts = new string?[60];
 
     private int _minute;
