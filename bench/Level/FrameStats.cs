@@ -9,6 +9,7 @@ public sealed class FrameStats
     private readonly List<double> _ms;
     private readonly List<long> _bytes;
     private readonly List<bool> _eventful;
+    private readonly List<long> _aetherBytes;
     private int _gen0;
     private int _gen1;
     private int _gen2;
@@ -19,6 +20,7 @@ public sealed class FrameStats
         _ms = new List<double>(expectedFrames);
         _bytes = new List<long>(expectedFrames);
         _eventful = new List<bool>(expectedFrames);
+        _aetherBytes = new List<long>(expectedFrames);
     }
 
     public int frames => _ms.Count;
@@ -30,11 +32,13 @@ public sealed class FrameStats
         _gen2 = GC.CollectionCount(2);
     }
 
-    public void Add(double milliseconds, long bytes, bool eventful)
+    /// <summary>Records a frame; <paramref name="aetherBytes"/> is the part of its bytes that Aether's step allocated.</summary>
+    public void Add(double milliseconds, long bytes, bool eventful, long aetherBytes = 0)
     {
         _ms.Add(milliseconds);
         _bytes.Add(bytes);
         _eventful.Add(eventful);
+        _aetherBytes.Add(aetherBytes);
     }
 
     public void End()
@@ -69,20 +73,21 @@ public sealed class FrameStats
     /// <summary>Frames in which nothing was spawned and nothing died.</summary>
     public int quietFrames => _eventful.Count(e => !e);
 
-    /// <summary>Quiet frames that still allocated, and the bytes they took.</summary>
-    public (int frames, long bytes) quietAllocations
+    /// <summary>Quiet frames that still allocated, the bytes they took, and how many of those Aether's step took.</summary>
+    public (int frames, long bytes, long aetherBytes) quietAllocations
     {
         get
         {
             int n = 0;
-            long total = 0;
+            long total = 0, aether = 0;
             for (int i = 0; i < frames; i++)
             {
                 if (_eventful[i] || _bytes[i] == 0) continue;
                 n++;
                 total += _bytes[i];
+                aether += _aetherBytes[i];
             }
-            return (n, total);
+            return (n, total, aether);
         }
     }
 
@@ -92,8 +97,9 @@ public sealed class FrameStats
 
     public string Line(string label)
     {
-        var (quiet, quietBytes) = quietAllocations;
+        var (quiet, quietBytes, aetherBytes) = quietAllocations;
         return $"{label,-34} {frames,5} frames  mean {mean,7:0.000} ms  p99 {Percentile(99),7:0.000} ms  max {max,7:0.000} ms  " +
-               $"{bytesPerFrame,8:0.0} B/frame  quiet frames allocating {quiet}/{quietFrames} ({quietBytes} B)  GC gen0/1/2 {gen0}/{gen1}/{gen2}";
+               $"{bytesPerFrame,8:0.0} B/frame  quiet frames allocating {quiet}/{quietFrames} ({quietBytes} B, {aetherBytes} B in Aether's step)  " +
+               $"GC gen0/1/2 {gen0}/{gen1}/{gen2}";
     }
 }

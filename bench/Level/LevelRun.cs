@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Hosting;
+using RageReaper.Engine.Physics;
 using RageReaper.Engine.Services;
 
 namespace RageReaper.Bench.Level;
@@ -97,15 +98,18 @@ public sealed class LevelRun
             int kills = PullOfDeath.DeathForAllTime;
             int bodies = PullOfDeath.bodys;
             float health = EnemyHealth();
+            var world = PhysicsWorld.active;
+            long aether = world.aetherAllocatedBytes;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             if (i == 0 && kill is not null) KillAll(kill);
             _host.Step();
             clock.Stop();
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            aether = world.aetherAllocatedBytes - aether;
             bool eventful = spawnsLeft != NewSpawnerController.AllCurrentEnemies || kills != PullOfDeath.DeathForAllTime ||
                             bodies != PullOfDeath.bodys || health != EnemyHealth() || (i == 0 && kill is not null);
-            stats.Add(clock.Elapsed.TotalMilliseconds, bytes, eventful);
+            stats.Add(clock.Elapsed.TotalMilliseconds, bytes, eventful, aether);
         }
         stats.End();
         return stats;

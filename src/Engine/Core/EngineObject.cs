@@ -64,5 +64,12 @@ public abstract class EngineObject
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : Component =>
         SceneManager.GetActiveScene().FindAll<T>(includeInactive).ToArray();
 
+    /// <summary>Fills the list (cleared first) with what <see cref="FindObjectsOfType{T}(bool)"/> returns, in the same order, making no array.</summary>
+    public static void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : Component
+    {
+        results.Clear();
+        SceneManager.GetActiveScene().FindAll(results, includeInactive);
+    }
+
     public override string ToString() => $"{name} ({GetType().Name})";
 }

@@ -95,9 +95,10 @@ internal static class Lifecycle
     /// <summary>Brings a freshly built tree to life: every active object below the root is awoken, then enabled.</summary>
     public static void BringToLife(GameObject root)
     {
-        var list = new List<GameObject>();
+        var list = RentScratch();
         CollectActive(root, list);
         WakeAndEnable(list);
+        ReturnScratch(list);
     }
 
     internal static void CollectActive(GameObject go, List<GameObject> list)

@@ -16,19 +16,32 @@ internal static class ObjectCloner
     [ProcessWide("a cache of type metadata")]
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
+    // The source-to-copy table and the component pairs of a clone, kept for the next one (a clone inside a clone makes its own).
+    [ProcessWide("a scratch table, empty between clones")]
+    [ThreadStatic] private static Dictionary<object, object>? _spareMap;
+
+    [ProcessWide("a scratch list, empty between clones")]
+    [ThreadStatic] private static List<(Component, Component)>? _sparePending;
+
     public static GameObject Instantiate(GameObject original, Transform? parent, bool worldPositionStays, Vector3? position, Quaternion? rotation)
     {
         ArgumentNullException.ThrowIfNull(original);
         if (original.isDestroyed) throw new ArgumentException("Cannot instantiate a destroyed object.", nameof(original));
         Scene target = parent?.gameObject.scene ?? Scene.creationTarget;
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var map = _spareMap ?? new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        _spareMap = null;
         GameObject clone = CloneTree(original, target, map, parentActive: true);
         target.roots.Add(clone);
         clone.name = original.name + "(Clone)";
 
-        var pending = new List<(Component source, Component copy)>();
+        var pending = _sparePending ?? new List<(Component, Component)>();
+        _sparePending = null;
         CollectComponents(original, map, pending);
         foreach (var (source, copy) in pending) CopyFields(source, copy, map);
+        map.Clear();
+        pending.Clear();
+        _spareMap = map;
+        _sparePending = pending;
 
         if (parent is not null) clone.transform.SetParent(parent, worldPositionStays);
         if (position.HasValue) clone.transform.position = position.Value;
@@ -114,13 +127,23 @@ internal static class ObjectCloner
 
         if (value is Array array)
         {
-            var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
+            Type element = type.GetElementType()!;
+            var copy = Array.CreateInstance(element, array.Length);
             map[value] = copy;
-            for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), map), i);
+            // Values are copied as they are, so an array of them is copied whole instead of boxing each one.
+            if (element.IsValueType) Array.Copy(array, copy, array.Length);
+            else for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), map), i);
             return copy;
         }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
+            if (type.GetGenericArguments()[0].IsValueType)
+            {
+                // As with arrays: values are copied whole, through the list's own copying constructor.
+                var values = Activator.CreateInstance(type, value)!;
+                map[value] = values;
+                return values;
+            }
             var list = (IList)value;
             var copy = (IList)Activator.CreateInstance(type, list.Count)!;
             map[value] = copy;

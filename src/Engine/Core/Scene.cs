@@ -144,8 +144,25 @@ public sealed class Scene
 
     internal GameObject? FindWithTag(string tag)
     {
-        foreach (var go in Walk(false))
-            if (go.CompareTag(tag)) return go;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var found = FindByTag(roots[i].transform, tag);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    // Hierarchy order, as Walk(false) gives it, by recursion: a lookup in the frame loop makes no iterator or stack.
+    private static GameObject? FindByTag(Transform t, string tag)
+    {
+        var go = t.gameObject;
+        if (go.isDestroyed || !go.activeInHierarchy) return null;
+        if (go.CompareTag(tag)) return go;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var found = FindByTag(t.GetChild(i), tag);
+            if (found is not null) return found;
+        }
         return null;
     }
 
@@ -153,12 +170,42 @@ public sealed class Scene
 
     internal T? FindFirst<T>(bool includeInactive) where T : Component
     {
-        foreach (var go in Walk(includeInactive))
+        for (int i = 0; i < roots.Count; i++)
         {
-            var c = go.GetComponent<T>();
-            if (c is not null) return c;
+            var found = FindFirst<T>(roots[i].transform, includeInactive);
+            if (found is not null) return found;
         }
         return null;
+    }
+
+    // Hierarchy order, as Walk gives it, by recursion: a lookup in the frame loop makes no iterator or stack.
+    private static T? FindFirst<T>(Transform t, bool includeInactive) where T : Component
+    {
+        var go = t.gameObject;
+        if (go.isDestroyed || (!includeInactive && !go.activeInHierarchy)) return null;
+        var c = go.GetComponent<T>();
+        if (c is not null) return c;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var found = FindFirst<T>(t.GetChild(i), includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    internal void FindAll<T>(List<T> results, bool includeInactive) where T : Component
+    {
+        for (int i = 0; i < roots.Count; i++) FindAll(roots[i].transform, results, includeInactive);
+    }
+
+    private static void FindAll<T>(Transform t, List<T> results, bool includeInactive) where T : Component
+    {
+        var go = t.gameObject;
+        if (go.isDestroyed || (!includeInactive && !go.activeInHierarchy)) return;
+        var components = go.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T c && !c.isDestroyed) results.Add(c);
+        for (int i = 0; i < t.childCount; i++) FindAll(t.GetChild(i), results, includeInactive);
     }
 
     internal IEnumerable<T> FindAll<T>(bool includeInactive) where T : Component

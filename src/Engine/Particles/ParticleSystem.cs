@@ -92,6 +92,9 @@ public sealed class ParticleSystem : Renderer
         _count = 0;
     }
 
+    /// <summary>Makes the particle pool now rather than on waking, so a copy kept hidden for later allocates nothing when first played.</summary>
+    public void ReservePool() => EnsurePool();
+
     /// <summary>Starts the cycle from its beginning unless it is already emitting; with children, their systems too.</summary>
     public void Play(bool withChildren = true)
     {

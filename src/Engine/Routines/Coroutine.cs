@@ -7,7 +7,9 @@ namespace RageReaper.Engine.Routines;
 public sealed class Coroutine : YieldInstruction
 {
     internal readonly Behaviour owner;
-    internal readonly List<IEnumerator> stack = new(2);
+    // The routine started, and the routines it yielded, innermost last; most never nest, so the list is made on the first.
+    private IEnumerator? _first;
+    private List<IEnumerator>? _nested;
     internal WaitKind waitKind;
     internal double resumeAt;
     internal int waitFrame;
@@ -18,8 +20,26 @@ public sealed class Coroutine : YieldInstruction
     internal Coroutine(Behaviour owner, IEnumerator routine)
     {
         this.owner = owner;
-        stack.Add(routine);
+        _first = routine;
         isRunning = true;
+    }
+
+    /// <summary>The innermost routine: the one to step next.</summary>
+    internal IEnumerator top => _nested is { Count: > 0 } nested ? nested[^1] : _first!;
+
+    /// <summary>A yielded routine runs inside this one until it ends.</summary>
+    internal void Push(IEnumerator nested) => (_nested ??= new List<IEnumerator>(2)).Add(nested);
+
+    /// <summary>Drops the innermost routine; false when it was the one started, so nothing is left to run.</summary>
+    internal bool Pop()
+    {
+        if (_nested is { Count: > 0 } nested)
+        {
+            nested.RemoveAt(nested.Count - 1);
+            return true;
+        }
+        _first = null;
+        return false;
     }
 
     /// <summary>True until the routine finishes or is stopped.</summary>
@@ -36,7 +56,8 @@ public sealed class Coroutine : YieldInstruction
     internal void Finish()
     {
         isRunning = false;
-        stack.Clear();
+        _first = null;
+        _nested?.Clear();
         owner.routines?.Remove(this);
     }
 }

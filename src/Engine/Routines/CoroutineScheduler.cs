@@ -105,7 +105,7 @@ internal sealed class CoroutineScheduler
         {
             while (c.isRunning)
             {
-                IEnumerator top = c.stack[^1];
+                IEnumerator top = c.top;
                 bool more;
                 try
                 {
@@ -120,8 +120,7 @@ internal sealed class CoroutineScheduler
                 if (!c.isRunning) return;
                 if (!more)
                 {
-                    c.stack.RemoveAt(c.stack.Count - 1);
-                    if (c.stack.Count == 0)
+                    if (!c.Pop())
                     {
                         c.Finish();
                         return;
@@ -171,7 +170,7 @@ internal sealed class CoroutineScheduler
                 c.custom = custom;
                 return true;
             case IEnumerator nested:
-                c.stack.Add(nested);
+                c.Push(nested);
                 return false;
             default:
                 c.waitKind = WaitKind.NextFrame;

@@ -15,7 +15,8 @@ internal sealed class InvokeScheduler
         public bool cancelled;
     }
 
-    private readonly List<Entry> _entries = new();
+    // Room for a busy level's calls from the start, so scheduling one in a fight does not grow the list.
+    private readonly List<Entry> _entries = new(128);
 
     public static void Schedule(Behaviour target, string methodName, float delay, float repeat)
     {

@@ -23,6 +23,9 @@ public sealed class EffectsHelper : Behaviour
 
     public static EffectsHelper? instance;
 
+    // A wait holds no state of its own, so every effect shares this one.
+    private static readonly WaitForEndOfFrame EndOfFrame = new();
+
     /// <summary>Puts this class's statics back at their launch values.</summary>
     internal static void ResetStatics()
     {
@@ -56,7 +59,6 @@ public sealed class EffectsHelper : Behaviour
     private static IEnumerator MoveRoutine(Image image, Vector2 target, float smoothTime)
     {
         float vx = 0f, vy = 0f;
-        var endOfFrame = new WaitForEndOfFrame();
         while (image.IsAlive())
         {
             var rect = image.rectTransform;
@@ -64,7 +66,7 @@ public sealed class EffectsHelper : Behaviour
             if (Vector2.Distance(p, target) <= ArrivedDistance) yield break;
             float dt = Time.deltaTime;
             rect.anchoredPosition = new Vector2(Mathf.SmoothDamp(p.X, target.X, ref vx, smoothTime, dt), Mathf.SmoothDamp(p.Y, target.Y, ref vy, smoothTime, dt));
-            yield return endOfFrame;
+            yield return EndOfFrame;
         }
     }
 
@@ -72,10 +74,9 @@ public sealed class EffectsHelper : Behaviour
     {
         image.SetAlpha(start);
         float velocity = 0f;
-        var endOfFrame = new WaitForEndOfFrame();
         while (image.IsAlive() && !Mathf.Approximately(image.color.a, target))
         {
-            yield return endOfFrame;
+            yield return EndOfFrame;
             if (!image.IsAlive()) yield break;
             image.SetAlpha(Mathf.SmoothDamp(image.color.a, target, ref velocity, smoothTime, Time.deltaTime));
         }

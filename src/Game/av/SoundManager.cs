@@ -23,6 +23,9 @@ public sealed class SoundManager : Behaviour
     [NonSerialized] public List<AudioSource> workingSorces = new();
     [NonSerialized] public AudioSource[] AllSorces = Array.Empty<AudioSource>();
     [NonSerialized] public SoundHelper? SoundHelper;
+
+    // One wait per clip length: the same few clips play all level long.
+    [NonSerialized] private readonly Dictionary<float, WaitForSeconds> _clipWaits = new(32);
     [NonSerialized] public int musicIndex;
 
     public static SoundManager? instance;
@@ -98,12 +101,22 @@ public sealed class SoundManager : Behaviour
         PlaySingle(clips[Rng.Int(0, clips.Length - 1)]);
     }
 
-    private static IEnumerator PlayAndClear(AudioSource source, AudioClip clip)
+    private IEnumerator PlayAndClear(AudioSource source, AudioClip clip)
     {
         source.clip = clip;
         source.Play();
-        yield return new WaitForSeconds(clip.length);
+        yield return ClipWait(clip.length);
         source.clip = null;
+    }
+
+    private WaitForSeconds ClipWait(float seconds)
+    {
+        if (!_clipWaits.TryGetValue(seconds, out var wait))
+        {
+            wait = new WaitForSeconds(seconds);
+            _clipWaits.Add(seconds, wait);
+        }
+        return wait;
     }
 
     public void SoundSlowmo(float p)

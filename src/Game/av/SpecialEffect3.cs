@@ -35,6 +35,8 @@ public sealed class SpecialEffect3 : Behaviour
         }
     }
 
+    protected override void Start() => LevelEffectCopies.Prepare();
+
     /// <summary>A copy of the effect at a world position with no rotation; it removes itself after its start-lifetime multiplier in seconds.</summary>
     public static void Explosion(Vector3 position, ParticleSystem effect)
     {

@@ -196,16 +196,16 @@ public sealed class PoolObjects : Behaviour
     {
         var pool = LivePool();
         if (pool is null) return;
-        pool.StartCoroutine(SpawnDelay(() => Spawn(template, pos), delay));
+        pool.StartCoroutine(SpawnDelay(template, pos, delay));
     }
 
     private static void ReturnLater(GameObject obj, TrackingToParent? entry, float time) =>
         Pending.Add(new PendingReturn { obj = obj, entry = entry, dueAt = Time.timeAsDouble + time, takenFrame = Time.frameCount });
 
-    public static IEnumerator SpawnDelay(Action action, float delay)
+    private static IEnumerator SpawnDelay(GameObject template, Vector3 pos, float delay)
     {
         yield return new WaitForSeconds(delay);
-        action();
+        Spawn(template, pos);
     }
 
     private static void Return(GameObject obj)

@@ -13,7 +13,10 @@ public static class SoundRecord
     /// <summary>Pitch changes kept for the report; later ones are only counted.</summary>
     public const int TimelineLength = 24;
 
-    private static readonly StringBuilder Timeline = new();
+    /// <summary>A pitch change as it happened; the report's text is made from these only when it is read.</summary>
+    private readonly record struct PitchChange(double seconds, float pitch, bool effectsOnly);
+
+    private static readonly PitchChange[] Timeline = new PitchChange[TimelineLength];
 
     public static int played { get; private set; }
 
@@ -26,14 +29,29 @@ public static class SoundRecord
     public static string? music { get; private set; }
 
     /// <summary>"seconds:pitch" of the first pitch changes, in order ("12.3:0.5 15.3:1"); a pause, where the music keeps pitch 1, is marked "m".</summary>
-    public static string pitchTimeline => Timeline.ToString();
+    public static string pitchTimeline
+    {
+        get
+        {
+            var text = new StringBuilder();
+            for (int i = 0; i < Math.Min(pitchChanges, TimelineLength); i++)
+            {
+                var change = Timeline[i];
+                if (i > 0) text.Append(' ');
+                text.Append(change.seconds.ToString("0.00", CultureInfo.InvariantCulture)).Append(':')
+                    .Append(change.pitch.ToString("0.##", CultureInfo.InvariantCulture));
+                if (change.effectsOnly) text.Append('m');
+            }
+            return text.ToString();
+        }
+    }
 
     public static void ResetStatics()
     {
         played = dropped = pitchChanges = 0;
         lowestPitch = 1f;
         music = null;
-        Timeline.Clear();
+        Array.Clear(Timeline);
     }
 
     public static void Played() => played++;
@@ -48,9 +66,6 @@ public static class SoundRecord
         pitchChanges++;
         lowestPitch = MathF.Min(lowestPitch, pitch);
         if (pitchChanges > TimelineLength) return;
-        if (Timeline.Length > 0) Timeline.Append(' ');
-        Timeline.Append(Time.realtimeSinceStartupAsDouble.ToString("0.00", CultureInfo.InvariantCulture)).Append(':')
-            .Append(pitch.ToString("0.##", CultureInfo.InvariantCulture));
-        if (effectsOnly) Timeline.Append('m');
+        Timeline[pitchChanges - 1] = new PitchChange(Time.realtimeSinceStartupAsDouble, pitch, effectsOnly);
     }
 }

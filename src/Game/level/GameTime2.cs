@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using RageReaper.Engine.Core;
 
 namespace RageReaper;
 
@@ -10,6 +11,14 @@ namespace RageReaper;
 public sealed class GameTime2
 {
     private const float Hundredth = 0.01f;
+
+    // Read-outs already made, by minute and second: a clock shows each one once a level, always as the same string.
+    private const int TextMinutes = 100;
+    [ProcessWide("a cache of read-outs, the same in every run")]
+    private static readonly string?[] TimeTexts = new string?[TextMinutes * 60];
+
+    [ProcessWide("a cache of read-outs, the same in every run")]
+    private static readonly string?[] SecondTexts = new string?[60];
 
     private int _minute;
     private int _second;
@@ -94,9 +103,32 @@ public sealed class GameTime2
     }
 
     public string FormattedTime() =>
+        (uint)_minute < TextMinutes && (uint)_second < 60 ? TimeTexts[_minute * 60 + _second] ??= FormatTime() : FormatTime();
+
+    public string FormattedSecond() => (uint)_second < 60 ? SecondTexts[_second] ??= FormatSecond() : FormatSecond();
+
+    /// <summary>Makes every read-out from 0:00 up to the given time before play, so a clock counting through them makes none.</summary>
+    public static void PrepareTexts(int minute, int second)
+    {
+        var clock = new GameTime2();
+        for (int s = 0; s < 60; s++)
+        {
+            clock._second = s;
+            clock.FormattedSecond();
+        }
+        for (int m = 0; m <= minute && m < TextMinutes; m++)
+            for (int s = 0; s < 60 && (m < minute || s <= second); s++)
+            {
+                clock._minute = m;
+                clock._second = s;
+                clock.FormattedTime();
+            }
+    }
+
+    private string FormatTime() =>
         string.Format(CultureInfo.InvariantCulture, "{0}:{1}", ZeroAdder(ref _formattedMinute, _minute), ZeroAdder(ref _formattedSecond, _second));
 
-    public string FormattedSecond() => string.Format(CultureInfo.InvariantCulture, "{0}", ZeroAdder(ref _formattedSecond, _second));
+    private string FormatSecond() => string.Format(CultureInfo.InvariantCulture, "{0}", ZeroAdder(ref _formattedSecond, _second));
 
     /// <summary>Refills the builder with the value, a leading "0" for values up to 9.</summary>
     public static StringBuilder ZeroAdder(ref StringBuilder builder, int value)

@@ -105,10 +105,15 @@ public sealed class Map : Behaviour
     {
         Timer = GameObject.Find("TimerObject")?.GetComponent<Text>();
         timer = new GameTime2();
-        if (isInfinity) return;
+        if (isInfinity)
+        {
+            GameTime2.PrepareTexts(0, 0);
+            return;
+        }
         timer.Second = second;
         timer.Minute = minute;
         timer.Millisecond = 100;
+        GameTime2.PrepareTexts(minute, second);
     }
 
     protected override void Update()

@@ -18,6 +18,9 @@ public sealed class NewSpawnerController : Behaviour
     private static readonly WaitForSeconds SpawnWait = new(SpawnInterval);
     public const float HoldInterval = 0.1f;
 
+    // Every hold re-tests the cap at the same pace; one wait serves them all.
+    private static readonly WaitForSeconds HoldWait = new(HoldInterval);
+
     public List<EnemyCluster> EnamyRanked = new();
     public int MaxEnemyOneTime = 3;
 
@@ -111,7 +114,7 @@ public sealed class NewSpawnerController : Behaviour
     /// <summary>Re-tests the cap every <paramref name="delay"/> seconds until a place is free, then starts a new pass.</summary>
     public IEnumerator StayHold(float delay)
     {
-        var hold = new WaitForSeconds(delay);
+        var hold = delay == HoldInterval ? HoldWait : new WaitForSeconds(delay);
         while (true)
         {
             if (!Map.lvlActive) yield break;

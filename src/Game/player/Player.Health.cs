@@ -18,6 +18,9 @@ public sealed partial class Player
     public const float GameOverDelay = 1.5f;
     public const string GameOverText = "GAME OVER";
 
+    // Every slow motion holds for the same real time; one wait serves them all.
+    private static readonly WaitForSecondsRealtime SlowMotionWait = new(SlowMotionRealSeconds);
+
     [NonSerialized] public bool isStun;
     [NonSerialized] public float currentHealthPoints;
     [NonSerialized] public bool slowmoEnabled;
@@ -107,7 +110,7 @@ public sealed partial class Player
             Time.fixedDeltaTime /= SlowMotionFactor;
             yield return null;
         }
-        yield return new WaitForSecondsRealtime(SlowMotionRealSeconds);
+        yield return SlowMotionWait;
         NormalTimeScale();
     }
 

@@ -43,6 +43,23 @@ public class ClipBindingTests
         }
     }
 
+    [Fact]
+    public void Animators_sharing_a_clip_both_follow_a_curve_replaced_while_they_play()
+    {
+        var clip = new ClipBuilder("Charge", 1f).Linear().Field<Receiver>("", "power", (0f, 0f), (1f, 8f)).Build();
+        var rig = Playing(clip);
+        var other = EngineObject.Instantiate(rig.root).GetComponent<Receiver>()!;
+
+        rig.Step(2);
+        Assert.Equal(2f, rig.receiver.power, 4);
+        Assert.Equal(2f, other.power, 4);
+
+        clip.SetCurve("", typeof(Receiver), "power", AnimationCurve.Linear(0f, 0f, 1f, -8f));
+        rig.Step(2);
+        Assert.Equal(-4f, rig.receiver.power, 4);
+        Assert.Equal(-4f, other.power, 4);
+    }
+
     /// <summary>A component that is not a behaviour but has an enabled switch, as a collider may.</summary>
     private sealed class Glow : Component
     {

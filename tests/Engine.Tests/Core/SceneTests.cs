@@ -17,6 +17,10 @@ public class SceneTests
         public void Leave() => SceneManager.LoadScene("Second");
     }
 
+    private sealed class Marker : Behaviour
+    {
+    }
+
     [Fact]
     public void A_load_takes_effect_at_the_end_of_the_frame_and_statics_survive()
     {
@@ -43,5 +47,50 @@ public class SceneTests
         host.Step();
         Assert.Equal("First", SceneManager.GetActiveScene().name);
         Assert.Throws<ArgumentException>(() => SceneManager.LoadScene("Nowhere"));
+    }
+
+    [Fact]
+    public void Lookups_walk_the_hierarchy_in_order_and_make_no_garbage()
+    {
+        SceneManager.ClearRegistrations();
+        SceneManager.Register("Lookups", 0, _ => { });
+        var host = new HeadlessHost();
+        host.Load("Lookups");
+        host.Step();
+        var a = new GameObject("A");
+        var hidden = Child(a, "A1").AddComponent<Marker>();
+        hidden.gameObject.SetActive(false);
+        var a2 = Child(a, "A2");
+        var second = a2.AddComponent<Marker>();
+        var below = Child(a2, "A2a").AddComponent<Marker>();
+        below.gameObject.tag = "mark";
+        var last = new GameObject("B").AddComponent<Marker>();
+        var found = new List<Marker>();
+
+        Assert.Same(second, EngineObject.FindObjectOfType<Marker>());
+        Assert.Same(hidden, EngineObject.FindObjectOfType<Marker>(includeInactive: true));
+        Assert.Same(below.gameObject, GameObject.FindWithTag("mark"));
+        foreach (bool inactive in new[] { false, true })
+        {
+            EngineObject.FindObjectsOfType(found, inactive);
+            Assert.Equal(EngineObject.FindObjectsOfType<Marker>(inactive), found);
+        }
+        Assert.Equal(new[] { hidden, second, below, last }, found);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            EngineObject.FindObjectOfType<Marker>(includeInactive: true);
+            GameObject.FindWithTag("mark");
+            EngineObject.FindObjectsOfType(found);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform);
+        return go;
     }
 }

@@ -26,6 +26,14 @@ public class TemplateTests
         protected internal override void Awake() => awakeCount++;
     }
 
+    private sealed class Values : Behaviour
+    {
+        public Vector3[] points = Array.Empty<Vector3>();
+        public Vector3[]? samePoints;
+        public List<int> counts = new();
+        public List<string> names = new();
+    }
+
     private static GameObject BuildTemplate(GameObject outside)
     {
         return Templates.Build(() =>
@@ -74,6 +82,39 @@ public class TemplateTests
         Vector3 hand = clone.transform.GetChild(0).position;
         Assert.Equal(9f, hand.X, 3);
         Assert.Equal(2f, hand.Y, 3);
+    }
+
+    [Fact]
+    public void Clones_made_one_after_another_each_point_into_themselves_and_own_their_values()
+    {
+        var host = new HeadlessHost();
+        host.NewScene();
+        var template = BuildTemplate(new GameObject("Outside"));
+        var values = template.AddComponent<Values>();
+        values.points = new[] { new Vector3(1, 2, 3), new Vector3(4, 5, 6) };
+        values.samePoints = values.points;
+        values.counts.AddRange(new[] { 1, 2 });
+        values.names.Add("a");
+
+        var first = EngineObject.Instantiate(template);
+        var second = EngineObject.Instantiate(template);
+
+        foreach (var clone in new[] { first, second })
+        {
+            var holder = clone.GetComponent<Holder>()!;
+            Assert.Same(clone.transform.GetChild(0), holder.target);
+            Assert.Same(clone.transform.GetChild(0), Assert.Single(holder.parts));
+            var copied = clone.GetComponent<Values>()!;
+            Assert.Equal(values.points, copied.points);
+            Assert.NotSame(values.points, copied.points);
+            Assert.Same(copied.points, copied.samePoints);
+            Assert.Equal(new[] { 1, 2 }, copied.counts);
+            Assert.NotSame(values.counts, copied.counts);
+            Assert.Equal(new[] { "a" }, copied.names);
+        }
+        Assert.NotSame(first.GetComponent<Values>()!.points, second.GetComponent<Values>()!.points);
+        first.GetComponent<Values>()!.counts.Add(3);
+        Assert.Equal(new[] { 1, 2 }, second.GetComponent<Values>()!.counts);
     }
 
     [Fact]

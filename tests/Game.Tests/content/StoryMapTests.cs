@@ -68,6 +68,29 @@ public class StoryMapTests : GameTest
     }
 
     [Fact]
+    public void A_map_starts_with_hidden_copies_of_the_effects_its_clips_and_blades_show_and_showing_them_makes_none()
+    {
+        host.Load("map1");
+        host.Step();
+
+        var counts = LevelEffectCopies.Count();
+        var templates = new[] { PlayerEffects.SlashSparks, PlayerEffects.ImpactDust, PlayerEffects.SwordAura, PlayerEffects.DashAura }
+            .Select(path => PlayerEffects.Load(path)!).ToList();
+        Assert.Equal(templates.Select(t => t.gameObject).OrderBy(t => t.name), counts.Keys.OrderBy(t => t.name));
+        // Every falling blade lands with dust, and the slam shows it too.
+        Assert.True(counts[templates[1].gameObject] > SpellTemplates.BladeCount);
+        var copies = EngineObject.FindObjectsOfType<EffectCopy>(true);
+        Assert.All(copies, c => Assert.False(c.gameObject.activeSelf));
+        Assert.Equal(counts.Values.Sum(), copies.Length);
+
+        var player = Player();
+        foreach (var template in templates)
+            for (int i = 0; i < counts[template.gameObject]; i++) SpecialEffect3.Explosion(player.gameObject, template);
+        Assert.Equal(copies.Length, EngineObject.FindObjectsOfType<EffectCopy>(true).Length);
+        Assert.Equal(copies.Length, EngineObject.FindObjectsOfType<EffectCopy>().Length);
+    }
+
+    [Fact]
     public void In_a_developer_run_the_training_dummys_hits_kill_the_player_and_the_game_over_panel_follows()
     {
         DeveloperKeys.enabled = true;

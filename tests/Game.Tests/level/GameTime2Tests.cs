@@ -119,4 +119,37 @@ public class GameTime2Tests
         Assert.Same(a, GameTime2.Compare(b, a));
         Assert.Equal(2f, b.CompareValue);
     }
+
+    [Theory]
+    [InlineData(3, 0, "03:00")]
+    [InlineData(0, 5, "00:05")]
+    [InlineData(12, 34, "12:34")]
+    [InlineData(99, 59, "99:59")]
+    [InlineData(100, 0, "100:00")]
+    [InlineData(-1, 59, "0-1:59")]
+    public void The_read_out_pads_to_two_digits_inside_and_outside_the_made_texts(int minute, int second, string shown)
+    {
+        var clock = Clock(minute, second, 0);
+        Assert.Equal(shown, clock.FormattedTime());
+        Assert.Equal(shown, clock.FormattedTime());
+        Assert.Equal(shown[^2..], clock.FormattedSecond());
+    }
+
+    [Fact]
+    public void A_countdown_through_prepared_texts_makes_no_strings()
+    {
+        GameTime2.PrepareTexts(3, 30);
+        var clock = Clock(3, 30, 100);
+        var cooldown = new GameTime2 { Second = 40 };
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60 * 60; i++)
+        {
+            clock.DeleteTime(Frame);
+            cooldown.OnlySecondDeleteTime(Frame);
+            _ = clock.FormattedTime();
+            _ = cooldown.FormattedSecond();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, clock.Minute);
+    }
 }

@@ -14,6 +14,8 @@ public sealed class AnimationClip
     private readonly List<AnimationEvent> _events = new();
     private float _length;
     private AnimatorClipInfo[]? _info;
+    private AnimationCurve[]? _curveArray;
+    private int _curveArrayVersion;
 
     /// <summary>An empty clip of a length in seconds.</summary>
     public AnimationClip(string name, float length, bool loop = false)
@@ -110,6 +112,21 @@ public sealed class AnimationClip
 
     /// <summary>The one-entry clip info an animator hands out for this clip (shared; read it, do not change it).</summary>
     internal AnimatorClipInfo[] clipInfo => _info ??= new[] { new AnimatorClipInfo(this, 1f) };
+
+    /// <summary>The curves' shapes in order, made once per version and shared by every animator binding the clip (read it, do not change it).</summary>
+    internal AnimationCurve[] curveArray
+    {
+        get
+        {
+            if (_curveArray is null || _curveArrayVersion != version)
+            {
+                _curveArray = new AnimationCurve[_curves.Count];
+                for (int i = 0; i < _curves.Count; i++) _curveArray[i] = _curves[i].curve;
+                _curveArrayVersion = version;
+            }
+            return _curveArray;
+        }
+    }
 
     public override string ToString() => $"AnimationClip '{name}' ({_length:0.###} s{(isLooping ? ", loop" : "")})";
 }

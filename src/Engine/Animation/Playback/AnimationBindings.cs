@@ -57,14 +57,9 @@ internal sealed class AnimationBindings
     {
         if (_clips.TryGetValue(clip, out var bound) && bound.version == clip.version) return bound;
         var curves = clip.curves;
-        var curveArray = new AnimationCurve[curves.Count];
         var slots = new int[curves.Count];
-        for (int i = 0; i < curves.Count; i++)
-        {
-            curveArray[i] = curves[i].curve;
-            slots[i] = SlotFor(curves[i], clip);
-        }
-        bound = new BoundClip(clip, clip.version, curveArray, slots);
+        for (int i = 0; i < curves.Count; i++) slots[i] = SlotFor(curves[i], clip);
+        bound = new BoundClip(clip, clip.version, clip.curveArray, slots);
         _clips[clip] = bound;
         return bound;
     }

@@ -80,6 +80,8 @@ public static class PlayerEffects
         ps.main.gravityModifier = -0.15f;
         ps.shape.shapeType = ParticleShapeType.Circle;
         ps.shape.radius = 0.5f;
+        // The effects child starts hidden: its pool is made with the level, not when the first attack shows it.
+        ps.ReservePool();
         return ps;
     }
 

@@ -62,6 +62,10 @@ public sealed class FinishingSystem : Behaviour
     public static Player? player;
     public static FinishingSystem? instance;
 
+    // Filled afresh at each move's start and end, so neither makes an array of the scene's enemies and weapons.
+    private static readonly List<Enemy> Enemies = new();
+    private static readonly List<Weapon> Weapons = new();
+
     /// <summary>Puts this class's statics back at their launch values.</summary>
     internal static void ResetStatics()
     {
@@ -69,6 +73,8 @@ public sealed class FinishingSystem : Behaviour
         globalEpic = false;
         enableStunningAttack = false;
         stunnedEnemies = new List<Enemy>();
+        Enemies.Clear();
+        Weapons.Clear();
         updateRenderPosition = Nothing;
         timeScaleHandler = Nothing;
         oldPlayerAnimator = null;
@@ -188,7 +194,9 @@ public sealed class FinishingSystem : Behaviour
                 body.simulated = true;
             }
         }
-        foreach (var other in FindObjectsOfType<Enemy>()) other.Sleep();
+        FindObjectsOfType(Enemies);
+        foreach (var other in Enemies) other.Sleep();
+        Enemies.Clear();
 
         targets = new[]
         {
@@ -274,9 +282,13 @@ public sealed class FinishingSystem : Behaviour
         if (playerAnimator is not null) playerAnimator.runtimeAnimatorController = oldPlayerAnimator;
         updateRenderPosition = Nothing;
         timeScaleHandler = Nothing;
-        foreach (var weapon in FindObjectsOfType<Weapon>(true)) weapon.stunningAttack = false;
-        foreach (var enemy in FindObjectsOfType<Enemy>())
+        FindObjectsOfType(Weapons, includeInactive: true);
+        foreach (var weapon in Weapons) weapon.stunningAttack = false;
+        FindObjectsOfType(Enemies);
+        foreach (var enemy in Enemies)
             if (!enemy.isDead) enemy.WakeUp();
+        Weapons.Clear();
+        Enemies.Clear();
         EventSystem.TriggerEvent(EventKey.UpdateRagePoint);
         Time.timeScale = Map.normalTimeScale;
         Time.fixedDeltaTime = Map.normalFixedDeltaTime;

@@ -17,6 +17,9 @@ public class WeaponSpell : Spells
     public const float FallGravity = 2f;
     public const float ComebackDelay = 0.5f;
 
+    // Every contact waits the same; one wait serves them all.
+    private static readonly WaitForSeconds ComebackWait = new(ComebackDelay);
+
     /// <summary>Played where <see cref="effectPosition"/> is when the blade strikes the bridge's front.</summary>
     public ParticleSystem? particle;
     public Transform? effectPosition;
@@ -60,7 +63,7 @@ public class WeaponSpell : Spells
 
     public IEnumerator Comback()
     {
-        yield return new WaitForSeconds(ComebackDelay);
+        yield return ComebackWait;
         transform.position = parentpos;
         transform.eulerAngles = new Vector3(0f, 0f, -180f);
         if (body is not null)
