@@ -216,6 +216,7 @@ public static class DesktopApp
         try
         {
             SceneManager.LoadSceneNow(scene);
+            window.DrawAhead();
             stats.Begin();
             window.Run(Limit(options, stats), stats.Frame);
             stats.End();
