@@ -216,7 +216,7 @@ public static class DesktopApp
         try
         {
             SceneManager.LoadSceneNow(scene);
-            window.DrawAhead();
+            window.SettleLoadedScene();
             stats.Begin();
             window.Run(Limit(options, stats), stats.Frame);
             stats.End();

@@ -98,8 +98,16 @@ public sealed class DesktopWindow : IDisposable
     {
         if (!_open) Open();
         _drawStart = -1;
+        Scene ran = SceneManager.GetActiveScene();
         BeforeFrame();
         FrameLoop.RunFrame(_lastFrameTime);
+        if (!ReferenceEquals(ran, SceneManager.GetActiveScene()))
+        {
+            // The frame that loaded a scene shows the last of the old one at once and settles the new one.
+            if (_swapPending) Raylib_cs.Raylib.EndDrawing();
+            _swapPending = false;
+            SettleLoadedScene();
+        }
         double now = _clock.Elapsed.TotalSeconds;
         if (_drawStart < 0) _drawStart = _drawEnd = now;
         // The frame waits for its slot before its swap: the renderer finishes the flushed drawing meanwhile.
@@ -127,11 +135,13 @@ public sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>
-    /// Draws the loaded scene once before its first frame, so the renderer's first-use costs (shader variants, texture
-    /// uploads, the first calls into the drawing code) are paid while loading, not in the scene's first frame.
+    /// Readies a scene just loaded for its first frame: the load's garbage is collected, so no collection comes due
+    /// in the scene's first frames with the whole load to sweep, and the scene is drawn once, so the renderer's first-use
+    /// costs (shader variants, texture uploads, fonts at new sizes, the first calls into the drawing code) are paid now.
     /// </summary>
-    public void DrawAhead()
+    public void SettleLoadedScene()
     {
+        GC.Collect();
         Raylib_cs.Raylib.BeginDrawing();
         renderer.Draw(SceneManager.GetActiveScene());
         Raylib_cs.Raylib.EndDrawing();
