@@ -105,6 +105,7 @@ public static class DesktopApp
             return runFailed;
         }
 
+        ExpressionWarmUp.Start();
         var atlas = SpriteLibrary.Build(AtlasCacheFile.path, AtlasCacheFile.Stamp());
         Log.Info($"Sprite atlas: {atlas.sprites} sprites on {atlas.pages} page(s), {(atlas.fromCache ? "read from the cache" : "built")} in {atlas.milliseconds:0} ms");
 
