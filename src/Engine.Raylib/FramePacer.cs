@@ -4,12 +4,12 @@ namespace RageReaper.Engine.Raylib;
 
 /// <summary>
 /// Holds the window's frames to a steady rate: each frame ends on its slot of a fixed schedule. Most of the wait is
-/// slept; the last part is spun, since a sleep on a busy machine wakes up late by a millisecond or more.
+/// slept; the last part is spun, since a sleep on a busy machine wakes up late by milliseconds.
 /// </summary>
 public sealed class FramePacer
 {
-    /// <summary>The part of a wait spun rather than slept.</summary>
-    public const double spinSeconds = 0.0015;
+    /// <summary>The part of a wait spun rather than slept: on a loaded machine a sleeping thread wakes up to 4 ms late.</summary>
+    public const double spinSeconds = 0.004;
 
     private readonly Stopwatch _clock;
     private double _period;
