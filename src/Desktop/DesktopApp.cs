@@ -105,6 +105,7 @@ public static class DesktopApp
             return runFailed;
         }
 
+        ExpressionWarmUp.Start();
         var atlas = SpriteLibrary.Build(AtlasCacheFile.path, AtlasCacheFile.Stamp());
         Log.Info($"Sprite atlas: {atlas.sprites} sprites on {atlas.pages} page(s), {(atlas.fromCache ? "read from the cache" : "built")} in {atlas.milliseconds:0} ms");
 
@@ -216,6 +217,7 @@ public static class DesktopApp
         try
         {
             SceneManager.LoadSceneNow(scene);
+            window.SettleLoadedScene();
             stats.Begin();
             window.Run(Limit(options, stats), stats.Frame);
             stats.End();

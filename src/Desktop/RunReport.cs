@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Hosting;
+using RageReaper.Engine.Raylib;
 using RageReaper.Engine.Services;
 
 namespace RageReaper.Desktop;
@@ -26,6 +27,7 @@ public static class RunReport
             w.WriteNumber("max", Math.Round(stats.max, 3));
             w.WriteEndObject();
             w.WriteNumber("gcBytesPerFrame", Math.Round(stats.gcBytesPerFrame, 1));
+            WriteFrameDetail(w, stats);
             w.WriteNumber("errorsLogged", Log.errorCount);
             foreach (var (name, read) in gameFields.all)
             {
@@ -36,6 +38,75 @@ public static class RunReport
         }
         return Encoding.UTF8.GetString(stream.ToArray());
     }
+
+    /// <summary>The frames over the budget, where a window frame's time went, and the slowest frames with their causes.</summary>
+    private static void WriteFrameDetail(Utf8JsonWriter w, RunStats stats)
+    {
+        bool window = stats.all.Any(f => f.parts is not null);
+        w.WriteStartObject("framesOverBudget");
+        w.WriteNumber("budgetMs", RunStats.budgetMilliseconds);
+        w.WriteNumber("all", stats.CountOver(f => f.milliseconds));
+        w.WriteNumber("outsideSceneLoads", stats.CountOver(f => f.milliseconds, outsideLoads: true));
+        if (window) w.WriteNumber("byWork", stats.CountOver(f => f.parts!.Value.work * 1000.0));
+        w.WriteEndObject();
+        if (window)
+        {
+            w.WriteStartObject("framePartsMs");
+            foreach (var (name, part) in PartFigures)
+            {
+                w.WriteStartObject(name);
+                w.WriteNumber("median", Math.Round(stats.Percentile(50, f => part(f.parts!.Value) * 1000.0), 3));
+                w.WriteNumber("p99", Math.Round(stats.Percentile(99, f => part(f.parts!.Value) * 1000.0), 3));
+                w.WriteNumber("max", Math.Round(stats.Max(f => part(f.parts!.Value) * 1000.0), 3));
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+        }
+        var (jitMethods, jitMs) = stats.jit;
+        w.WriteStartObject("runtime");
+        w.WriteNumber("jitMethodsMainThread", jitMethods);
+        w.WriteNumber("jitMsMainThread", Math.Round(jitMs, 3));
+        w.WriteNumber("gen0Collections", stats.Collections(0));
+        w.WriteNumber("gen1Collections", stats.Collections(1));
+        w.WriteNumber("gen2Collections", stats.Collections(2));
+        w.WriteNumber("gcPauseMs", Math.Round(stats.gcPauseMilliseconds, 3));
+        w.WriteEndObject();
+        w.WriteStartArray("slowestFrames");
+        foreach (var f in stats.Slowest(slowestFramesShown))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("frame", f.index);
+            w.WriteString("scene", f.scene);
+            if (f.loaded is not null) w.WriteString("loads", f.loaded);
+            w.WriteNumber("ms", Math.Round(f.milliseconds, 3));
+            if (f.parts is { } parts)
+                foreach (var (name, part) in PartFigures) w.WriteNumber(name, Math.Round(part(parts) * 1000.0, 3));
+            if (f.jitMethods > 0)
+            {
+                w.WriteNumber("jitMethods", f.jitMethods);
+                w.WriteNumber("jitMs", Math.Round(f.jitMilliseconds, 3));
+            }
+            if (f.gcGeneration >= 0)
+            {
+                w.WriteNumber("gcGeneration", f.gcGeneration);
+                w.WriteNumber("gcPauseMs", Math.Round(f.gcPauseMilliseconds, 3));
+            }
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+    }
+
+    private const int slowestFramesShown = 8;
+
+    private static readonly (string name, Func<FrameTiming, double> part)[] PartFigures =
+    {
+        ("update", t => t.update),
+        ("draw", t => t.draw),
+        ("swap", t => t.swap),
+        ("wait", t => t.wait),
+        ("after", t => t.after),
+        ("work", t => t.work),
+    };
 
     private static object? Read(string name, Func<object?> read)
     {

@@ -10,7 +10,7 @@ namespace RageReaper.Engine.Raylib;
 /// <summary>
 /// The desktop window and its frame loop: a resizable raylib window that runs the engine's frame with the real
 /// frame time, draws through the <see cref="WorldRenderer"/>, reports focus changes, follows the fullscreen switch (F11 or the game's settings), names the scene in its title,
-/// saves a screenshot on F12 and paces frames by vsync or the application's target frame rate.
+/// saves a screenshot on F12 and paces frames to the application's target frame rate (else the monitor's refresh) with a <see cref="FramePacer"/>.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
@@ -26,11 +26,16 @@ public sealed class DesktopWindow : IDisposable
     private string? _titledScene;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _lastFrameEnd;
+    private double _lastSwapEnd;
     private float _lastFrameTime = 1f / 60f;
+    private double _drawStart, _drawEnd;
+    private bool _swapPending;
+    private readonly FramePacer _pacer;
 
     public DesktopWindow(WindowOptions options)
     {
         _options = options;
+        _pacer = new FramePacer(_clock);
     }
 
     public WorldRenderer renderer { get; } = new();
@@ -49,6 +54,8 @@ public sealed class DesktopWindow : IDisposable
         RaylibLog.opening = false;
         if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        // Frames are paced here, not by raylib: its wait is measured apart and holds to a fixed schedule.
+        Raylib_cs.Raylib.SetTargetFPS(0);
         _open = true;
         _windowedWidth = _options.width;
         _windowedHeight = _options.height;
@@ -58,7 +65,7 @@ public sealed class DesktopWindow : IDisposable
         AtlasTextures.Sync();
         FrameLoop.draw = DrawFrame;
         FrameLoop.sampleInput = InputSamplers.SampleAll;
-        _lastFrameEnd = _clock.Elapsed.TotalSeconds;
+        _lastFrameEnd = _lastSwapEnd = _clock.Elapsed.TotalSeconds;
     }
 
     /// <summary>Asks for a screenshot of the next drawn frame.</summary>
@@ -66,28 +73,53 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>
     /// Runs frames until the window is closed, the game quits or <paramref name="keepGoing"/> says stop (checked
-    /// before each frame). Each frame's real duration in seconds goes to <paramref name="frameDone"/>.
+    /// before each frame). Each frame's timing goes to <paramref name="frameDone"/>.
     /// </summary>
-    public void Run(Func<bool> keepGoing, Action<double>? frameDone = null)
+    public void Run(Func<bool> keepGoing, Action<FrameTiming>? frameDone = null)
     {
         if (!_open) Open();
+        // The first frame is timed from here, not from the opening: what the run set up meanwhile is not its work.
+        _lastFrameEnd = _lastSwapEnd = _clock.Elapsed.TotalSeconds;
         while (!Raylib_cs.Raylib.WindowShouldClose() && !Application.quitRequested && keepGoing())
         {
-            double spent = Step();
-            frameDone?.Invoke(spent);
+            Step();
+            frameDone?.Invoke(lastFrame);
         }
     }
 
-    /// <summary>Runs one frame, fed with the real duration of the previous one; returns this frame's duration in seconds.</summary>
+    /// <summary>Where the last frame's time went.</summary>
+    public FrameTiming lastFrame { get; private set; }
+
+    /// <summary>
+    /// Runs one frame, fed with the real duration of the previous one; returns this frame's duration in seconds. A frame
+    /// runs from its slot to the next: it presents the frame before (the swap), updates, draws and waits.
+    /// </summary>
     public double Step()
     {
         if (!_open) Open();
+        _drawStart = -1;
+        Scene ran = SceneManager.GetActiveScene();
         BeforeFrame();
         FrameLoop.RunFrame(_lastFrameTime);
+        if (!ReferenceEquals(ran, SceneManager.GetActiveScene()))
+        {
+            // The frame that loaded a scene shows the last of the old one at once and settles the new one.
+            if (_swapPending) Raylib_cs.Raylib.EndDrawing();
+            _swapPending = false;
+            SettleLoadedScene();
+        }
         double now = _clock.Elapsed.TotalSeconds;
-        double spent = now - _lastFrameEnd;
-        _lastFrameEnd = now;
+        if (_drawStart < 0) _drawStart = _drawEnd = now;
+        // The frame waits for its slot before its swap: the renderer finishes the flushed drawing meanwhile.
+        _pacer.WaitForSlot();
+        double slot = _clock.Elapsed.TotalSeconds;
+        lastFrame = new FrameTiming(_drawStart - _lastSwapEnd, _drawEnd - _drawStart, _lastSwapEnd - _lastFrameEnd, slot - now, now - _drawEnd);
+        double spent = slot - _lastFrameEnd;
+        _lastFrameEnd = slot;
         _lastFrameTime = (float)spent;
+        if (_swapPending) Raylib_cs.Raylib.EndDrawing();
+        _swapPending = false;
+        _lastSwapEnd = _clock.Elapsed.TotalSeconds;
         return spent;
     }
 
@@ -100,6 +132,19 @@ public sealed class DesktopWindow : IDisposable
         bool ok = Screenshots.Capture(path);
         Raylib_cs.Raylib.EndDrawing();
         return ok;
+    }
+
+    /// <summary>
+    /// Readies a scene just loaded for its first frame: the load's garbage is collected, so no collection comes due
+    /// in the scene's first frames with the whole load to sweep, and the scene is drawn once, so the renderer's first-use
+    /// costs (shader variants, texture uploads, fonts at new sizes, the first calls into the drawing code) are paid now.
+    /// </summary>
+    public void SettleLoadedScene()
+    {
+        GC.Collect();
+        Raylib_cs.Raylib.BeginDrawing();
+        renderer.Draw(SceneManager.GetActiveScene());
+        Raylib_cs.Raylib.EndDrawing();
     }
 
     private void BeforeFrame()
@@ -125,7 +170,7 @@ public sealed class DesktopWindow : IDisposable
         if (wanted <= 0) wanted = _options.vsync ? MonitorRefreshRate() : 0;
         if (wanted == _appliedFrameRate) return;
         _appliedFrameRate = wanted;
-        Raylib_cs.Raylib.SetTargetFPS(wanted);
+        _pacer.SetRate(wanted);
     }
 
     /// <summary>The refresh rate of the window's monitor (60 when unknown), asked of the window system once a second.</summary>
@@ -141,6 +186,7 @@ public sealed class DesktopWindow : IDisposable
 
     private void DrawFrame(Scene scene)
     {
+        _drawStart = _clock.Elapsed.TotalSeconds;
         Raylib_cs.Raylib.BeginDrawing();
         renderer.Draw(scene);
         if (_screenshotRequest is not null)
@@ -148,7 +194,10 @@ public sealed class DesktopWindow : IDisposable
             Screenshots.Capture(_screenshotRequest);
             _screenshotRequest = null;
         }
-        Raylib_cs.Raylib.EndDrawing();
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Run();
+        _drawEnd = _clock.Elapsed.TotalSeconds;
+        _swapPending = true;
     }
 
     /// <summary>Follows <see cref="Screen.fullScreen"/>, which F11 and the game's settings both set.</summary>

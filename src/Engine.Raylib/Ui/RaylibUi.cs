@@ -13,7 +13,7 @@ public static class RaylibUi
 {
     private static CanvasScreenPass? _pass;
 
-    /// <summary>Registers the canvas pass (once) and the font measure.</summary>
+    /// <summary>Registers the canvas pass (once) and the font measure, and starts rasterising the fonts.</summary>
     public static void Install()
     {
         if (_pass is null)
@@ -22,6 +22,7 @@ public static class RaylibUi
             ScreenPasses.Add(_pass);
         }
         TextMeasurer.current = new RaylibTextMeasurer();
+        UiFonts.Preload();
     }
 
     /// <summary>Removes the pass, goes back to the approximate measure and frees the fonts (before the window closes).</summary>

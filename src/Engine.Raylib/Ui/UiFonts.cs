@@ -54,6 +54,7 @@ public static class UiFonts
     };
 
     private static readonly Dictionary<(bool bold, int size), UiFontFace> Faces = new();
+    private static readonly Dictionary<(bool bold, int size), Task<FontRaster?>> Rasters = new();
     private static int[]? _codepoints;
     private static string? _regularPath;
     private static string? _boldPath;
@@ -70,6 +71,27 @@ public static class UiFonts
     }
 
 
+    /// <summary>
+    /// Starts rasterising every weight and size on worker threads, so a face first used in play (a panel's large title)
+    /// only has its texture uploaded then; without this each face is rasterised on the main thread when first drawn.
+    /// </summary>
+    public static void Preload()
+    {
+        Resolve();
+        int[] points = codepoints;
+        foreach (bool bold in new[] { false, true })
+        {
+            string? path = bold ? _boldPath ?? _regularPath : _regularPath;
+            if (path is null) continue;
+            foreach (int size in Sizes)
+                if (!Faces.ContainsKey((bold, size)) && !Rasters.ContainsKey((bold, size)))
+                    Rasters[(bold, size)] = Task.Run(() => FontRaster.Make(path, size, points));
+        }
+    }
+
+    /// <summary>The characters every face is rasterised with.</summary>
+    internal static int[] codepoints => _codepoints ??= BuildCodepoints();
+
     /// <summary>The face to draw text of a weight at a pixel size.</summary>
     internal static UiFontFace Get(bool bold, float pixelSize)
     {
@@ -84,7 +106,7 @@ public static class UiFonts
         string? path = bold ? _boldPath ?? _regularPath : _regularPath;
         if (path is null) return BuiltIn();
         if (Faces.TryGetValue((bold, size), out var face)) return face;
-        face = Load(path, size);
+        face = Rasters.Remove((bold, size), out var raster) && Finished(raster) is { } made ? Upload(made) : Load(path, size);
         Faces[(bold, size)] = face;
         return face;
     }
@@ -92,6 +114,8 @@ public static class UiFonts
     /// <summary>Frees every loaded font (before the window closes).</summary>
     public static void Unload()
     {
+        foreach (var raster in Rasters.Values) Finished(raster)?.Free();
+        Rasters.Clear();
         foreach (var face in Faces.Values)
             if (!face.isBuiltIn) Rl.UnloadFont(face.font);
         Faces.Clear();
@@ -107,9 +131,30 @@ public static class UiFonts
         return face;
     }
 
+    /// <summary>A raster once its worker is done; null when it failed, and the face is then loaded the usual way.</summary>
+    private static FontRaster? Finished(Task<FontRaster?> raster)
+    {
+        try
+        {
+            return raster.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"UI font: rasterising ahead failed ({e.Message}); the face is loaded when first drawn.");
+            return null;
+        }
+    }
+
+    private static UiFontFace Upload(FontRaster raster)
+    {
+        RlFont font = raster.Upload();
+        Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return new UiFontFace(font, isBuiltIn: false);
+    }
+
     private static UiFontFace Load(string path, int size)
     {
-        int[] points = _codepoints ??= BuildCodepoints();
+        int[] points = codepoints;
         RlFont font = Rl.LoadFontEx(path, size, points, points.Length);
         if (!Rl.IsFontValid(font) || font.GlyphCount == 0)
         {

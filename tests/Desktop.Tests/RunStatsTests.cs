@@ -1,0 +1,84 @@
+using System.Text.Json;
+using RageReaper.Engine.Core;
+using RageReaper.Engine.Hosting;
+using RageReaper.Engine.Raylib;
+
+namespace RageReaper.Desktop.Tests;
+
+public class RunStatsTests : IDisposable
+{
+    public RunStatsTests() => SceneManager.CreateEmpty("Level");
+
+    public void Dispose() => SceneManager.CreateEmpty();
+
+    private static FrameTiming Parts(double updateMs, double swapMs, double waitMs) =>
+        new(updateMs / 1000.0, 0.001, swapMs / 1000.0, waitMs / 1000.0, 0);
+
+    /// <summary>A short window run: a paced frame, a late wake-up, a slow update, a slow swap and a scene load.</summary>
+    private static RunStats WindowRun()
+    {
+        var stats = new RunStats(8);
+        stats.Begin();
+        stats.Frame(Parts(2, 1, 12.667));
+        stats.Frame(Parts(2, 1, 14.5));
+        stats.Frame(Parts(25, 1, 0));
+        stats.Frame(Parts(2, 30, 0));
+        SceneManager.CreateEmpty("Menu");
+        stats.Frame(Parts(40, 1, 0));
+        stats.Frame(Parts(2, 1, 12.667));
+        stats.End();
+        return stats;
+    }
+
+    [Fact]
+    public void Frames_over_the_budget_are_counted_with_and_without_the_wait_and_the_scene_load()
+    {
+        var stats = WindowRun();
+        Assert.Equal(4, stats.CountOver(f => f.milliseconds));
+        Assert.Equal(3, stats.CountOver(f => f.milliseconds, outsideLoads: true));
+        Assert.Equal(3, stats.CountOver(f => f.parts!.Value.work * 1000.0));
+    }
+
+    [Fact]
+    public void The_slowest_frames_come_first_with_the_scene_they_ran_and_the_one_they_loaded()
+    {
+        var slowest = WindowRun().Slowest(3).ToArray();
+        Assert.Equal(new[] { 4, 3, 2 }, slowest.Select(f => f.index));
+        Assert.Equal(("Level", "Menu"), (slowest[0].scene, slowest[0].loaded));
+        Assert.Null(slowest[1].loaded);
+        Assert.Equal(33.0, slowest[1].milliseconds, 6);
+    }
+
+    [Fact]
+    public void A_window_report_names_its_slow_frames_and_splits_their_time()
+    {
+        using var json = JsonDocument.Parse(RunReport.ToJson("Level", WindowRun(), new ReportFields()));
+        var root = json.RootElement;
+        var over = root.GetProperty("framesOverBudget");
+        Assert.Equal((4, 3, 3), (over.GetProperty("all").GetInt32(), over.GetProperty("outsideSceneLoads").GetInt32(), over.GetProperty("byWork").GetInt32()));
+        Assert.Equal(30.0, root.GetProperty("framePartsMs").GetProperty("swap").GetProperty("max").GetDouble(), 3);
+        var first = root.GetProperty("slowestFrames")[0];
+        Assert.Equal(4, first.GetProperty("frame").GetInt32());
+        Assert.Equal("Menu", first.GetProperty("loads").GetString());
+        Assert.Equal(40.0, first.GetProperty("update").GetDouble(), 3);
+        Assert.True(root.GetProperty("runtime").TryGetProperty("gen0Collections", out _));
+    }
+
+    [Fact]
+    public void A_headless_report_has_no_parts_to_split()
+    {
+        var stats = new RunStats(4);
+        stats.Begin();
+        stats.Frame(0.002);
+        stats.Frame(0.020);
+        stats.End();
+        using var json = JsonDocument.Parse(RunReport.ToJson("Level", stats, new ReportFields()));
+        var root = json.RootElement;
+        Assert.False(root.TryGetProperty("framePartsMs", out _));
+        Assert.False(root.GetProperty("framesOverBudget").TryGetProperty("byWork", out _));
+        var slowest = root.GetProperty("slowestFrames");
+        Assert.Equal(2, slowest.GetArrayLength());
+        Assert.Equal((1, 20.0), (slowest[0].GetProperty("frame").GetInt32(), slowest[0].GetProperty("ms").GetDouble()));
+        Assert.False(slowest[0].TryGetProperty("update", out _));
+    }
+}
