@@ -1,3 +1,5 @@
+using RageReaper.Engine.Core;
+
 namespace RageReaper;
 
 /// <summary>The clip names the player compares, built once per animator controller name (the prefix of every clip).</summary>
@@ -20,5 +22,17 @@ public sealed class ClipNames
     public readonly string attack1;
     public readonly string attack2;
 
-    public static ClipNames For(string prefix) => new(prefix);
+    /// <summary>The names for a prefix, made on its first use in the run and shared after that.</summary>
+    public static ClipNames For(string prefix)
+    {
+        if (!Made.TryGetValue(prefix, out var names))
+        {
+            names = new ClipNames(prefix);
+            Made.Add(prefix, names);
+        }
+        return names;
+    }
+
+    [ProcessWide("names derived from controller names, the same in every level")]
+    private static readonly Dictionary<string, ClipNames> Made = new();
 }

@@ -91,6 +91,7 @@ public sealed partial class Player : Behaviour
 
     [NonSerialized] private Transform? _effectPosition;
     [NonSerialized] private readonly List<Collider2D> _groundHits = new();
+    [NonSerialized] private readonly List<Collider2D> _ownColliders = new();
     [NonSerialized] private ClipNames _clipNames = ClipNames.For("");
 
     /// <summary>The attack input is held; the HUD's attack control writes it.</summary>
@@ -281,7 +282,8 @@ public sealed partial class Player : Behaviour
     /// <summary>Non-zero switches every collider of the player's own object off, keeping contacts away; 0 switches them on.</summary>
     public void AbsoluteImmunity(int enabled)
     {
-        foreach (var collider in GetComponents<Collider2D>())
+        gameObject.GetComponents(_ownColliders);
+        foreach (var collider in _ownColliders)
         {
             if (enabled != 0)
             {
