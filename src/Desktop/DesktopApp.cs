@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using RageReaper.Engine.Animation;
 using RageReaper.Engine.Audio;
 using RageReaper.Engine.Audio.Recording;
 using RageReaper.Engine.Core;
@@ -106,6 +107,7 @@ public static class DesktopApp
         }
 
         ExpressionWarmUp.Start();
+        GenericWarmUp.Start(typeof(Scene).Assembly, typeof(DesktopWindow).Assembly, game.GetType().Assembly, typeof(DesktopApp).Assembly);
         var atlas = SpriteLibrary.Build(AtlasCacheFile.path, AtlasCacheFile.Stamp());
         Log.Info($"Sprite atlas: {atlas.sprites} sprites on {atlas.pages} page(s), {(atlas.fromCache ? "read from the cache" : "built")} in {atlas.milliseconds:0} ms");
 
@@ -126,16 +128,21 @@ public static class DesktopApp
             });
         }
         bool shot;
+        SceneManager.sceneLoaded += WarmUpScene;
         try
         {
             shot = options.headless ? RunHeadless(options, host, scene, context, stats) : RunWindowed(options, scene, context, stats, profile.path);
         }
         finally
         {
+            SceneManager.sceneLoaded -= WarmUpScene;
             XConnectionWatch.Install(null);
         }
         return Finish(options, scene, stats, context, output) && shot ? 0 : runFailed;
     }
+
+    /// <summary>Work a scene's first frames would otherwise pay for, done while it loads.</summary>
+    private static void WarmUpScene(Scene scene) => AnimationWarmUp.CompileFor(scene);
 
     /// <summary>Saves, then writes the report; false when the report could not be written.</summary>
     private static bool Finish(LaunchOptions options, string scene, RunStats stats, GameSetupContext context, TextWriter output)

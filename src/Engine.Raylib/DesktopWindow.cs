@@ -78,7 +78,9 @@ public sealed class DesktopWindow : IDisposable
     public void Run(Func<bool> keepGoing, Action<FrameTiming>? frameDone = null)
     {
         if (!_open) Open();
-        // The first frame is timed from here, not from the opening: what the run set up meanwhile is not its work.
+        // The first frame is timed from here, not from the opening: what the run set up meanwhile is not its work. The
+        // pacing schedule starts here too, or the first frame would last a slot plus its own setting-up.
+        ApplyFrameRate();
         _lastFrameEnd = _lastSwapEnd = _clock.Elapsed.TotalSeconds;
         while (!Raylib_cs.Raylib.WindowShouldClose() && !Application.quitRequested && keepGoing())
         {

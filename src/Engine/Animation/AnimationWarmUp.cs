@@ -1,0 +1,49 @@
+using RageReaper.Engine.Animation.Clips;
+using RageReaper.Engine.Animation.Playback;
+using RageReaper.Engine.Core;
+
+namespace RageReaper.Engine.Animation;
+
+/// <summary>
+/// Compiles, while a scene loads, the member setters and event handlers its animators' clips will use, so the first
+/// frame that plays a clip or fires its event finds them made instead of compiling expression trees. Only those
+/// caches are filled: binding, event dispatch and the problems they log happen where they always did.
+/// </summary>
+public static class AnimationWarmUp
+{
+    /// <summary>Compiles what every animator in the scene, inactive ones included, will need; returns how many members and handlers were found.</summary>
+    public static int CompileFor(Scene scene)
+    {
+        var members = new HashSet<(Type, string)>();
+        var handlers = new HashSet<(Type, string)>();
+        var animators = new List<Animator>();
+        foreach (var go in scene.Walk(true))
+        {
+            go.GetComponents(animators);
+            foreach (var animator in animators) Collect(animator, members, handlers);
+        }
+        Parallel.ForEach(members, m => MemberAccessor.Find(m.Item1, m.Item2));
+        Parallel.ForEach(handlers, h => MessageDispatcher.Has(h.Item1, h.Item2));
+        return members.Count + handlers.Count;
+    }
+
+    private static void Collect(Animator animator, HashSet<(Type, string)> members, HashSet<(Type, string)> handlers)
+    {
+        var clips = animator.runtimeAnimatorController?.animationClips;
+        if (clips is null) return;
+        var receivers = animator.gameObject.GetComponents<Behaviour>();
+        foreach (var clip in clips)
+        {
+            foreach (var curve in clip.curves)
+            {
+                CurveBinding b = curve.binding;
+                if (b.type == typeof(Transform) || b.type == typeof(GameObject)) continue;
+                Transform? t = b.path.Length == 0 ? animator.transform : animator.transform.Find(b.path);
+                Component? component = t?.gameObject.GetComponent(b.type);
+                if (component is not null) members.Add((component.GetType(), b.propertyName));
+            }
+            foreach (var e in clip.events)
+                foreach (var receiver in receivers) handlers.Add((receiver.GetType(), e.functionName));
+        }
+    }
+}
