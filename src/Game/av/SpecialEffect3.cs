@@ -35,7 +35,16 @@ public sealed class SpecialEffect3 : Behaviour
         }
     }
 
-    protected override void Start() => LevelEffectCopies.Prepare();
+    // The hidden copies are made once the whole level is built and awake: in its load, not in its first frame of play.
+    protected override void Awake() => SceneManager.sceneLoaded += PrepareCopies;
+
+    protected override void OnDestroy() => SceneManager.sceneLoaded -= PrepareCopies;
+
+    private void PrepareCopies(Scene scene)
+    {
+        SceneManager.sceneLoaded -= PrepareCopies;
+        LevelEffectCopies.Prepare();
+    }
 
     /// <summary>A copy of the effect at a world position with no rotation; it removes itself after its start-lifetime multiplier in seconds.</summary>
     public static void Explosion(Vector3 position, ParticleSystem effect)

@@ -71,8 +71,8 @@ public class StoryMapTests : GameTest
     public void A_map_starts_with_hidden_copies_of_the_effects_its_clips_and_blades_show_and_showing_them_makes_none()
     {
         host.Load("map1");
-        host.Step();
 
+        // Made in the load itself, before the level's first frame.
         var counts = LevelEffectCopies.Count();
         var templates = new[] { PlayerEffects.SlashSparks, PlayerEffects.ImpactDust, PlayerEffects.SwordAura, PlayerEffects.DashAura }
             .Select(path => PlayerEffects.Load(path)!).ToList();
@@ -83,6 +83,7 @@ public class StoryMapTests : GameTest
         Assert.All(copies, c => Assert.False(c.gameObject.activeSelf));
         Assert.Equal(counts.Values.Sum(), copies.Length);
 
+        host.Step();
         var player = Player();
         foreach (var template in templates)
             for (int i = 0; i < counts[template.gameObject]; i++) SpecialEffect3.Explosion(player.gameObject, template);
