@@ -66,8 +66,20 @@ public sealed class PoolObjects : Behaviour
     // Names of the Poolable values, by value, so a lookup in a fight builds no strings.
     private static readonly string[] PoolableNames = Enum.GetNames<Poolable>();
 
-    protected override void Start()
+    // A level's pool is filled once the level is built and awake, in its load rather than in its first frame of play;
+    // a pool added to a running scene fills at its Start.
+    protected override void Awake() => SceneManager.sceneLoaded += FillOnLoad;
+
+    protected override void OnDestroy() => SceneManager.sceneLoaded -= FillOnLoad;
+
+    private void FillOnLoad(Scene scene) => Fill();
+
+    protected override void Start() => Fill();
+
+    private void Fill()
     {
+        SceneManager.sceneLoaded -= FillOnLoad;
+        if (ReferenceEquals(instance, this)) return;
         instance = this;
         poolInstances = new List<List<GameObject>>(prefabs.Count);
         foreach (var template in prefabs)

@@ -59,12 +59,17 @@ public class StoryMapTests : GameTest
     public void A_map_starts_with_its_effects_warmed_and_the_souls_at_their_own_count()
     {
         host.Load("map1");
-        host.Step();
 
-        var pool = PoolObjects.instance!;
-        var counts = pool.prefabs.Select((t, i) => (t.name, count: PoolObjects.poolInstances[i].Count)).ToList();
-        Assert.Contains((Enemy.SoulResource, EnemySceneBuilder.SoulCopies), counts);
-        Assert.All(counts.Where(c => c.name != Enemy.SoulResource), c => Assert.Equal(EnemySceneBuilder.PooledCopies, c.count));
+        // Filled in the load itself, and only once: the first frame's Start adds nothing.
+        for (int frame = 0; frame < 2; frame++)
+        {
+            var pool = PoolObjects.instance!;
+            var counts = pool.prefabs.Select((t, i) => (t.name, count: PoolObjects.poolInstances[i].Count)).ToList();
+            Assert.Contains((Enemy.SoulResource, EnemySceneBuilder.SoulCopies), counts);
+            Assert.All(counts.Where(c => c.name != Enemy.SoulResource), c => Assert.Equal(EnemySceneBuilder.PooledCopies, c.count));
+            Assert.Equal(counts.Sum(c => c.count), pool.transform.childCount);
+            host.Step();
+        }
     }
 
     [Fact]
