@@ -106,8 +106,12 @@ public static class DesktopApp
             return runFailed;
         }
 
-        ExpressionWarmUp.Start();
-        GenericWarmUp.Start(typeof(Scene).Assembly, typeof(DesktopWindow).Assembly, game.GetType().Assembly, typeof(DesktopApp).Assembly);
+        // Only a window's frames feel first-use compiling; a headless run would just start later for it.
+        if (!options.headless)
+        {
+            ExpressionWarmUp.Start();
+            GenericWarmUp.Start(typeof(Scene).Assembly, typeof(DesktopWindow).Assembly, game.GetType().Assembly, typeof(DesktopApp).Assembly);
+        }
         var atlas = SpriteLibrary.Build(AtlasCacheFile.path, AtlasCacheFile.Stamp());
         Log.Info($"Sprite atlas: {atlas.sprites} sprites on {atlas.pages} page(s), {(atlas.fromCache ? "read from the cache" : "built")} in {atlas.milliseconds:0} ms");
 
