@@ -61,8 +61,12 @@ public abstract class EngineObject
         SceneManager.GetActiveScene().FindFirst<T>(includeInactive);
 
     /// <summary>Every live component of the type in the active scene.</summary>
-    public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : Component =>
-        SceneManager.GetActiveScene().FindAll<T>(includeInactive).ToArray();
+    public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : Component
+    {
+        var found = new List<T>();
+        SceneManager.GetActiveScene().FindAll(found, includeInactive);
+        return found.ToArray();
+    }
 
     /// <summary>Fills the list (cleared first) with what <see cref="FindObjectsOfType{T}(bool)"/> returns, in the same order, making no array.</summary>
     public static void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : Component

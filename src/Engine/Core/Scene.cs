@@ -142,55 +142,33 @@ public sealed class Scene
         return null;
     }
 
-    internal GameObject? FindWithTag(string tag)
-    {
-        for (int i = 0; i < roots.Count; i++)
-        {
-            var found = FindByTag(roots[i].transform, tag);
-            if (found is not null) return found;
-        }
-        return null;
-    }
-
-    // Hierarchy order, as Walk(false) gives it, by recursion: a lookup in the frame loop makes no iterator or stack.
-    private static GameObject? FindByTag(Transform t, string tag)
-    {
-        var go = t.gameObject;
-        if (go.isDestroyed || !go.activeInHierarchy) return null;
-        if (go.CompareTag(tag)) return go;
-        for (int i = 0; i < t.childCount; i++)
-        {
-            var found = FindByTag(t.GetChild(i), tag);
-            if (found is not null) return found;
-        }
-        return null;
-    }
+    internal GameObject? FindWithTag(string tag) => First(false, tag, static (go, tag) => go.CompareTag(tag) ? go : null);
 
     internal GameObject[] FindAllWithTag(string tag) => Walk(false).Where(go => go.CompareTag(tag)).ToArray();
 
-    internal T? FindFirst<T>(bool includeInactive) where T : Component
+    internal T? FindFirst<T>(bool includeInactive) where T : Component =>
+        First(includeInactive, 0, static (go, _) => go.GetComponent<T>());
+
+    // Hierarchy order, as Walk gives it, by recursion: a lookup in the frame loop makes no iterator or stack.
+    private TResult? First<TState, TResult>(bool includeInactive, TState state, Func<GameObject, TState, TResult?> pick)
+        where TResult : class
     {
         for (int i = 0; i < roots.Count; i++)
         {
-            var found = FindFirst<T>(roots[i].transform, includeInactive);
+            var found = First(roots[i].transform, includeInactive, state, pick);
             if (found is not null) return found;
         }
         return null;
     }
 
-    // Hierarchy order, as Walk gives it, by recursion: a lookup in the frame loop makes no iterator or stack.
-    private static T? FindFirst<T>(Transform t, bool includeInactive) where T : Component
+    private static TResult? First<TState, TResult>(Transform t, bool includeInactive, TState state, Func<GameObject, TState, TResult?> pick)
+        where TResult : class
     {
         var go = t.gameObject;
         if (go.isDestroyed || (!includeInactive && !go.activeInHierarchy)) return null;
-        var c = go.GetComponent<T>();
-        if (c is not null) return c;
-        for (int i = 0; i < t.childCount; i++)
-        {
-            var found = FindFirst<T>(t.GetChild(i), includeInactive);
-            if (found is not null) return found;
-        }
-        return null;
+        var found = pick(go, state);
+        for (int i = 0; found is null && i < t.childCount; i++) found = First(t.GetChild(i), includeInactive, state, pick);
+        return found;
     }
 
     internal void FindAll<T>(List<T> results, bool includeInactive) where T : Component
@@ -206,13 +184,6 @@ public sealed class Scene
         for (int i = 0; i < components.Count; i++)
             if (components[i] is T c && !c.isDestroyed) results.Add(c);
         for (int i = 0; i < t.childCount; i++) FindAll(t.GetChild(i), results, includeInactive);
-    }
-
-    internal IEnumerable<T> FindAll<T>(bool includeInactive) where T : Component
-    {
-        foreach (var go in Walk(includeInactive))
-            foreach (var c in go.components)
-                if (c is T t && !c.isDestroyed) yield return t;
     }
 
     /// <summary>Every object in hierarchy order (active ones only unless asked).</summary>
