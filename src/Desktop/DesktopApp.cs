@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using RageReaper.Engine.Animation;
 using RageReaper.Engine.Audio;
 using RageReaper.Engine.Audio.Recording;
 using RageReaper.Engine.Core;
@@ -146,7 +145,7 @@ public static class DesktopApp
     }
 
     /// <summary>Work a scene's first frames would otherwise pay for, done while it loads.</summary>
-    private static void WarmUpScene(Scene scene) => AnimationWarmUp.CompileFor(scene);
+    private static void WarmUpScene(Scene scene) => SceneWarmUp.Run(scene);
 
     /// <summary>Saves, then writes the report; false when the report could not be written.</summary>
     private static bool Finish(LaunchOptions options, string scene, RunStats stats, GameSetupContext context, TextWriter output)

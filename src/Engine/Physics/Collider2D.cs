@@ -107,6 +107,13 @@ public abstract class Collider2D : Behaviour
     /// <summary>True while this collider touches any collider on the given layers.</summary>
     public bool IsTouchingLayers(int layerMask = -1) => world is not null && world.IsTouching(this, null, layerMask);
 
+    /// <summary>Makes ahead what joining the world will need (its fixture, the layer handler), so the first enabling in play builds nothing.</summary>
+    internal void PrepareToJoin()
+    {
+        _layerHandler ??= _ => world?.Refilter(this);
+        spare.Prepare(this);
+    }
+
     protected internal override void OnEnable()
     {
         _layerHandler ??= _ => world?.Refilter(this);
