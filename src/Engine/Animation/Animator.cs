@@ -341,9 +341,9 @@ public sealed class Animator : Behaviour
         ArgumentNullException.ThrowIfNull(controller);
         (_bindings ??= new AnimationBindings(this)).Reserve(controller.animationClips);
         _parameters.Reserve(controller.source);
+        _kept ??= new List<AnimatorRuntime>(MaxKeptRuntimes + 1);
         AnimatorController? source = controller.source;
         if (controller == _controller || source is null) return;
-        _kept ??= new List<AnimatorRuntime>(MaxKeptRuntimes + 1);
         if (FindKept(controller, source) < 0) Keep(NewRuntime(controller, source));
     }
 

@@ -70,18 +70,16 @@ internal sealed class AnimationBindings
     {
         var bindings = _reserveBindings ??= new HashSet<CurveBinding>();
         var paths = _reservePaths ??= new HashSet<string>(StringComparer.Ordinal);
-        foreach (var b in _slotOf.Keys) bindings.Add(b);
-        int added = 0;
         for (int c = 0; c < clips.Count; c++)
         {
             AnimationClip clip = clips[c];
-            var curves = clip.curves;
-            if (!_clips.ContainsKey(clip))
-            {
-                _clips.Add(clip, new BoundClip(clip, curves.Count));
-                added++;
-            }
+            if (!_clips.ContainsKey(clip)) _clips.Add(clip, new BoundClip(clip, clip.curves.Count));
             _ = clip.curveArray;
+        }
+        // The slots and transforms of every clip this animator binds, those reserved before included.
+        foreach (var clip in _clips.Keys)
+        {
+            var curves = clip.curves;
             for (int i = 0; i < curves.Count; i++)
             {
                 CurveBinding b = curves[i].binding;

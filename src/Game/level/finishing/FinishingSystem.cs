@@ -127,7 +127,32 @@ public sealed class FinishingSystem : Behaviour
         timeScaleHandler();
     }
 
-    public static void AddStunned(Enemy enemy) => stunnedEnemies.Add(enemy);
+    /// <summary>A stunned enemy can be finished: the controllers a move on it may switch to are made ready on both animators now, in the stunning blow's frame, so the move's start builds nothing.</summary>
+    public static void AddStunned(Enemy enemy)
+    {
+        stunnedEnemies.Add(enemy);
+        PrepareMoves(enemy);
+    }
+
+    // The pairs GetAnimators may choose from, without its choice or its log lines.
+    private static void PrepareMoves(Enemy enemy)
+    {
+        if (!instance.IsAlive() || !player.IsAlive()) return;
+        var playerAnimator = player.GetComponent<Animator>();
+        var enemyAnimator = enemy.m_Anim;
+        Wrag kind = enemy.GetEnemyType();
+        string style = player.animatorName;
+        foreach (var set in instance.finishingAnimators)
+        {
+            if (set.name != FinishingAnimators.Generic && !style.Contains(set.name, StringComparison.Ordinal)) continue;
+            foreach (var pair in set.pairsAnimators)
+            {
+                if (Array.IndexOf(pair.enemyTypes, kind) < 0) continue;
+                if (pair.playerAnimator is not null) playerAnimator?.Prepare(pair.playerAnimator);
+                if (pair.enemyAnimator is not null) enemyAnimator?.Prepare(pair.enemyAnimator);
+            }
+        }
+    }
 
     public static void RemoveStunned(Enemy enemy) => stunnedEnemies.Remove(enemy);
 
