@@ -503,7 +503,7 @@ public sealed class Animator : Behaviour
             {
                 if (_runtimeEpoch != epoch || !isActiveAndEnabled)
                 {
-                    // A kept runtime taken up again in a handler has queued its own start; only a runtime left behind drops its actions.
+                    // A kept runtime taken up again by a handler has queued its own start; only a runtime left behind drops its actions.
                     if (_runtime != rt || !isActiveAndEnabled) actions.Clear();
                     return;
                 }
@@ -522,6 +522,11 @@ public sealed class Animator : Behaviour
                         Tell(layer.states[a.state], a.from, li, false);
                         break;
                 }
+            }
+            if (_runtimeEpoch != epoch)
+            {
+                if (_runtime != rt) actions.Clear();
+                return;
             }
             actions.Clear();
         }
