@@ -66,6 +66,12 @@ public sealed class FinishingSystem : Behaviour
     private static readonly List<Enemy> Enemies = new();
     private static readonly List<Weapon> Weapons = new();
 
+    [ProcessWide("a scratch list, empty between calls")]
+    private static readonly List<AnimatorsPair> Candidates = new();
+
+    private static float _heldTimeScale = 1f;
+    private static float _heldDivAmount = 40f;
+
     /// <summary>Puts this class's statics back at their launch values.</summary>
     internal static void ResetStatics()
     {
@@ -77,6 +83,8 @@ public sealed class FinishingSystem : Behaviour
         Weapons.Clear();
         updateRenderPosition = Nothing;
         timeScaleHandler = Nothing;
+        _heldTimeScale = 1f;
+        _heldDivAmount = 40f;
         oldPlayerAnimator = null;
         finishingRender = null;
         cameraFinishingRender = null;
@@ -177,7 +185,8 @@ public sealed class FinishingSystem : Behaviour
     /// </summary>
     public static AnimatorsPair GetAnimators(Enemy enemy)
     {
-        var candidates = new List<AnimatorsPair>();
+        var candidates = Candidates;
+        candidates.Clear();
         Wrag kind = enemy.GetEnemyType();
         string style = player.IsAlive() ? player.animatorName : "";
         if (instance.IsAlive())
@@ -193,7 +202,9 @@ public sealed class FinishingSystem : Behaviour
                 }
             }
         }
-        return candidates.Count == 0 ? new AnimatorsPair() : candidates[Rng.Int(0, candidates.Count - 1)];
+        var chosen = candidates.Count == 0 ? new AnimatorsPair() : candidates[Rng.Int(0, candidates.Count - 1)];
+        candidates.Clear();
+        return chosen;
     }
 
     /// <summary>Starts a finishing move on a stunned enemy that the melee weapon touched.</summary>
@@ -223,11 +234,9 @@ public sealed class FinishingSystem : Behaviour
         foreach (var other in Enemies) other.Sleep();
         Enemies.Clear();
 
-        targets = new[]
-        {
-            new GroupTargetEntry(player.transform, GroupWeight, GroupRadius),
-            new GroupTargetEntry(enemy.transform, GroupWeight, GroupRadius),
-        };
+        if (targets.Length != 2) targets = new GroupTargetEntry[2];
+        targets[0] = new GroupTargetEntry(player.transform, GroupWeight, GroupRadius);
+        targets[1] = new GroupTargetEntry(enemy.transform, GroupWeight, GroupRadius);
         var group = targetGroup?.GetComponent<CameraGroupTarget>();
         if (group is not null) group.targets = targets;
         if (vcam is not null) vcam.Priority = FinishingPriority;
@@ -259,13 +268,11 @@ public sealed class FinishingSystem : Behaviour
 
         finishingRender?.SetActive(true);
         HUD?.SetActive(false);
-        float held = instance.timeScale, div = instance.divAmount;
+        float held = instance.timeScale;
+        _heldTimeScale = held;
+        _heldDivAmount = instance.divAmount;
         updateRenderPosition = CopyMainCamera;
-        timeScaleHandler = () =>
-        {
-            Time.timeScale = held;
-            Time.fixedDeltaTime = held / div;
-        };
+        timeScaleHandler = HoldTimeScale;
         globalEpic = true;
         // The move's slow time is heard as well as seen.
         if (SoundManager.instance.IsAlive()) SoundManager.instance.SoundSlowmo(MathF.Min(1f, held / MathF.Max(Map.normalTimeScale, 0.01f)));
@@ -335,6 +342,13 @@ public sealed class FinishingSystem : Behaviour
         float side = Mathf.Sign(player!.transform.position.X - enemy.transform.position.X);
         player.transform.position = enemy.transform.position + new Vector3(pair.distanceToEnemy * side, 0f, 0f);
         return side;
+    }
+
+    // The move's slow time, held every frame while it runs.
+    private static void HoldTimeScale()
+    {
+        Time.timeScale = _heldTimeScale;
+        Time.fixedDeltaTime = _heldTimeScale / _heldDivAmount;
     }
 
     private static void CopyMainCamera()
