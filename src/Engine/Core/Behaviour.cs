@@ -92,6 +92,9 @@ public abstract class Behaviour : Component
     /// <summary>Starts a timed routine; it runs at once up to its first wait. Returns its handle.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => CoroutineScheduler.Start(this, routine);
 
+    /// <summary>Starts a reusable routine without allocating: it is rewound, a run still going is stopped, and its kept handle is returned.</summary>
+    public Coroutine StartCoroutine(Routine routine) => CoroutineScheduler.Start(this, routine);
+
     /// <summary>Stops a routine by handle. False when it was not running (the caller may report it).</summary>
     public bool StopCoroutine(Coroutine? routine) => routine is not null && routine.owner == this && routine.Stop();
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using RageReaper.Engine.Audio;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Routines;
@@ -28,6 +27,9 @@ public sealed class SoundManager : Behaviour
     [NonSerialized] private readonly Dictionary<float, WaitForSeconds> _clipWaits = new(32);
     [NonSerialized] public int musicIndex;
 
+    // A playback per source covers a full pool; one outliving its source's sound takes another.
+    [NonSerialized] private RoutinePool<ClipPlayback>? _playbacks;
+
     public static SoundManager? instance;
 
     /// <summary>Puts this class's statics back at their launch values.</summary>
@@ -52,6 +54,7 @@ public sealed class SoundManager : Behaviour
             workingSorces.Add(source);
         }
         AllSorces = GetComponents<AudioSource>();
+        _playbacks = new RoutinePool<ClipPlayback>(sorcesCount);
         if (!instance.IsAlive()) instance = this;
         else if (instance != this) Destroy(gameObject);
         SoundHelper = GetComponent<SoundHelper>();
@@ -86,7 +89,7 @@ public sealed class SoundManager : Behaviour
             var source = workingSorces[i];
             if (!source.isPlaying)
             {
-                StartCoroutine(PlayAndClear(source, clip));
+                StartCoroutine((_playbacks ??= new RoutinePool<ClipPlayback>(sorcesCount)).Take().For(this, source, clip));
                 SoundRecord.Played();
                 return;
             }
@@ -101,15 +104,8 @@ public sealed class SoundManager : Behaviour
         PlaySingle(clips[Rng.Int(0, clips.Length - 1)]);
     }
 
-    private IEnumerator PlayAndClear(AudioSource source, AudioClip clip)
-    {
-        source.clip = clip;
-        source.Play();
-        yield return ClipWait(clip.length);
-        source.clip = null;
-    }
-
-    private WaitForSeconds ClipWait(float seconds)
+    /// <summary>The shared wait for a clip's length.</summary>
+    internal WaitForSeconds ClipWait(float seconds)
     {
         if (!_clipWaits.TryGetValue(seconds, out var wait))
         {
