@@ -12,12 +12,14 @@ namespace RageReaper.Engine.Routines;
 internal sealed class CoroutineScheduler
 {
     // Each entry is a run: a reused handle's stopped run stays behind as a dead entry, like a stopped handle's would.
-    private readonly List<(Coroutine routine, int run)> _running = new();
+    // Sized for a level's routines at once, so a busy moment does not grow it in the middle of play.
+    private readonly List<(Coroutine routine, int run)> _running = new(256);
     private int _finishedSinceCompact;
 
     public static Coroutine Start(Behaviour owner, IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
+        if (routine is Routine reusable) return Start(owner, reusable);
         return Run(owner, new Coroutine(owner, routine));
     }
 

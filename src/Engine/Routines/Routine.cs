@@ -12,6 +12,7 @@ namespace RageReaper.Engine.Routines;
 public abstract class Routine : IEnumerator
 {
     private Coroutine? _handle;
+    private readonly WaitForSeconds _seconds = new(0f);
 
     /// <summary>Where the next <see cref="MoveNext"/> goes on from: 0 at every start.</summary>
     protected int step;
@@ -27,6 +28,13 @@ public abstract class Routine : IEnumerator
 
     /// <summary>What the last step yielded: the wait the routine is in.</summary>
     public object? Current { get; protected set; }
+
+    /// <summary>A wait of game seconds for the next yield: the routine's own, set to the length each time.</summary>
+    protected WaitForSeconds Seconds(float seconds)
+    {
+        _seconds.seconds = seconds;
+        return _seconds;
+    }
 
     /// <summary>Runs up to the next wait; false when the routine has ended.</summary>
     public abstract bool MoveNext();

@@ -6,14 +6,12 @@ namespace RageReaper;
 /// <summary>Plays a clip on a pool source and takes the clip off again once it has had its length; reused from the sound manager's pool.</summary>
 public sealed class ClipPlayback : Routine
 {
-    private SoundManager? _manager;
     private AudioSource? _source;
     private AudioClip? _clip;
 
     /// <summary>Which source the next run plays which clip on.</summary>
-    public ClipPlayback For(SoundManager manager, AudioSource source, AudioClip clip)
+    public ClipPlayback For(AudioSource source, AudioClip clip)
     {
-        _manager = manager;
         _source = source;
         _clip = clip;
         return this;
@@ -25,7 +23,7 @@ public sealed class ClipPlayback : Routine
         {
             _source!.clip = _clip;
             _source.Play();
-            Current = _manager!.ClipWait(_clip!.length);
+            Current = Seconds(_clip!.length);
             step = 1;
             return true;
         }

@@ -36,7 +36,11 @@ public sealed class EffectsHelper : Behaviour
         instance = null;
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        ReserveRoutines(6);
+    }
 
     /// <summary>Glides an image's anchored position to a target; none when no helper is active.</summary>
     public static Coroutine? Move(Image? image, Vector3 target, float smoothTime)

@@ -23,11 +23,9 @@ public sealed class SoundManager : Behaviour
     [NonSerialized] public AudioSource[] AllSorces = Array.Empty<AudioSource>();
     [NonSerialized] public SoundHelper? SoundHelper;
 
-    // One wait per clip length: the same few clips play all level long.
-    [NonSerialized] private readonly Dictionary<float, WaitForSeconds> _clipWaits = new(32);
     [NonSerialized] public int musicIndex;
 
-    // A playback per source covers a full pool; one outliving its source's sound takes another.
+    // Two playbacks per source: a full pool, and as many again outliving their source's sound (a pitch slowed or stopped).
     [NonSerialized] private RoutinePool<ClipPlayback>? _playbacks;
 
     public static SoundManager? instance;
@@ -54,7 +52,8 @@ public sealed class SoundManager : Behaviour
             workingSorces.Add(source);
         }
         AllSorces = GetComponents<AudioSource>();
-        _playbacks = new RoutinePool<ClipPlayback>(sorcesCount);
+        _playbacks = new RoutinePool<ClipPlayback>(2 * sorcesCount);
+        ReserveRoutines(2 * sorcesCount);
         if (!instance.IsAlive()) instance = this;
         else if (instance != this) Destroy(gameObject);
         SoundHelper = GetComponent<SoundHelper>();
@@ -89,7 +88,7 @@ public sealed class SoundManager : Behaviour
             var source = workingSorces[i];
             if (!source.isPlaying)
             {
-                StartCoroutine((_playbacks ??= new RoutinePool<ClipPlayback>(sorcesCount)).Take().For(this, source, clip));
+                StartCoroutine((_playbacks ??= new RoutinePool<ClipPlayback>(2 * sorcesCount)).Take().For(source, clip));
                 SoundRecord.Played();
                 return;
             }
@@ -102,17 +101,6 @@ public sealed class SoundManager : Behaviour
     {
         if (clips.Length == 0) return;
         PlaySingle(clips[Rng.Int(0, clips.Length - 1)]);
-    }
-
-    /// <summary>The shared wait for a clip's length.</summary>
-    internal WaitForSeconds ClipWait(float seconds)
-    {
-        if (!_clipWaits.TryGetValue(seconds, out var wait))
-        {
-            wait = new WaitForSeconds(seconds);
-            _clipWaits.Add(seconds, wait);
-        }
-        return wait;
     }
 
     public void SoundSlowmo(float p)

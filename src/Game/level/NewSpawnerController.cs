@@ -45,6 +45,7 @@ public sealed class NewSpawnerController : Behaviour
         foreach (var cluster in EnamyRanked) TotalEnemiesForMap += cluster.count;
         SpawnerCount = transform.childCount;
         AllCurrentEnemies = TotalEnemiesForMap;
+        ReserveRoutines(4);
     }
 
     protected override void Start()

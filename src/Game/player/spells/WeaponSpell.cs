@@ -26,13 +26,16 @@ public class WeaponSpell : Spells
     [NonSerialized] public Vector3 parentpos;
     [NonSerialized] public Rigidbody2D? body;
 
-    // A blade bounces a few times within the delay; each contact's return is one of these.
-    [NonSerialized] private readonly RoutinePool<BladeReturn> _returns = new(4);
+    // A blade touches several colliders within the delay; each contact's return is one of these.
+    private const int ReturnsAtOnce = 8;
+
+    [NonSerialized] private readonly RoutinePool<BladeReturn> _returns = new(ReturnsAtOnce);
 
     protected override void Awake()
     {
         base.Awake();
         body = GetComponent<Rigidbody2D>();
+        ReserveRoutines(ReturnsAtOnce);
     }
 
     protected override void Start()
