@@ -77,6 +77,7 @@ public sealed class Coroutine : YieldInstruction
         isRunning = false;
         _first = null;
         _nested?.Clear();
-        owner.routines?.Remove(this);
+        // A reusable routine's handle has no owner before its first start.
+        owner?.routines?.Remove(this);
     }
 }

@@ -28,7 +28,7 @@ internal sealed class CoroutineScheduler
     {
         ArgumentNullException.ThrowIfNull(routine);
         if (routine.isStepping) throw new InvalidOperationException($"A routine of '{owner.name}' was started again from inside its own step.");
-        routine.handle?.Stop();
+        routine.handle.Stop();
         var c = routine.Arm();
         c.Begin(owner, routine);
         return Run(owner, c);

@@ -11,20 +11,21 @@ namespace RageReaper.Engine.Routines;
 /// </summary>
 public abstract class Routine : IEnumerator
 {
-    private Coroutine? _handle;
+    // Made with the routine, so that not even its first start allocates.
+    private readonly Coroutine _handle = new();
     private readonly WaitForSeconds _seconds = new(0f);
 
     /// <summary>Where the next <see cref="MoveNext"/> goes on from: 0 at every start.</summary>
     protected int step;
 
-    /// <summary>The handle of its runs, made on the first start and kept; none before.</summary>
-    public Coroutine? handle => _handle;
+    /// <summary>The one handle of all its runs.</summary>
+    public Coroutine handle => _handle;
 
     /// <summary>True while a run of it has neither finished nor been stopped.</summary>
-    public bool isRunning => _handle is { isRunning: true };
+    public bool isRunning => _handle.isRunning;
 
     /// <summary>True while the scheduler is inside its step: it cannot be started again from there.</summary>
-    public bool isStepping => _handle is { resuming: true };
+    public bool isStepping => _handle.resuming;
 
     /// <summary>What the last step yielded: the wait the routine is in.</summary>
     public object? Current { get; protected set; }
@@ -50,6 +51,6 @@ public abstract class Routine : IEnumerator
     internal Coroutine Arm()
     {
         Reset();
-        return _handle ??= new Coroutine();
+        return _handle;
     }
 }

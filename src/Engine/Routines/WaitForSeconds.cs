@@ -6,5 +6,5 @@ public sealed class WaitForSeconds : YieldInstruction
     public WaitForSeconds(float seconds) => this.seconds = seconds;
 
     /// <summary>The seconds to wait; read when the wait begins, so a routine may reuse the wait for another length.</summary>
-    public float seconds { get; internal set; }
+    public float seconds { get; set; }
 }

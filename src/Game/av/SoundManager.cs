@@ -25,7 +25,9 @@ public sealed class SoundManager : Behaviour
 
     [NonSerialized] public int musicIndex;
 
-    // Two playbacks per source: a full pool, and as many again outliving their source's sound (a pitch slowed or stopped).
+    // A playback waits its clip's length in game time, so in slow time many outlive their source's sound: four per source.
+    private const int PlaybacksPerSource = 4;
+
     [NonSerialized] private RoutinePool<ClipPlayback>? _playbacks;
 
     public static SoundManager? instance;
@@ -52,8 +54,8 @@ public sealed class SoundManager : Behaviour
             workingSorces.Add(source);
         }
         AllSorces = GetComponents<AudioSource>();
-        _playbacks = new RoutinePool<ClipPlayback>(2 * sorcesCount);
-        ReserveRoutines(2 * sorcesCount);
+        _playbacks = new RoutinePool<ClipPlayback>(PlaybacksPerSource * sorcesCount);
+        ReserveRoutines(PlaybacksPerSource * sorcesCount);
         if (!instance.IsAlive()) instance = this;
         else if (instance != this) Destroy(gameObject);
         SoundHelper = GetComponent<SoundHelper>();
@@ -88,7 +90,7 @@ public sealed class SoundManager : Behaviour
             var source = workingSorces[i];
             if (!source.isPlaying)
             {
-                StartCoroutine((_playbacks ??= new RoutinePool<ClipPlayback>(2 * sorcesCount)).Take().For(source, clip));
+                StartCoroutine((_playbacks ??= new RoutinePool<ClipPlayback>(PlaybacksPerSource * sorcesCount)).Take().For(source, clip));
                 SoundRecord.Played();
                 return;
             }

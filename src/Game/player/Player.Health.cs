@@ -18,6 +18,9 @@ public sealed partial class Player
     public const float GameOverDelay = 1.5f;
     public const string GameOverText = "GAME OVER";
 
+    // A death announced twice within the delay still announces twice.
+    [NonSerialized] private readonly RoutinePool<GameOverCountdown> _gameOvers = new(1);
+
     // Every slow motion holds for the same real time; one wait serves them all.
     private static readonly WaitForSecondsRealtime SlowMotionWait = new(SlowMotionRealSeconds);
 
@@ -77,14 +80,7 @@ public sealed partial class Player
     {
         Map.lvlActive = false;
         if (animator is not null) animator.runtimeAnimatorController = animatorDeath;
-        StartCoroutine(EndOfGame());
-    }
-
-    private static IEnumerator EndOfGame()
-    {
-        yield return new WaitForSeconds(GameOverDelay);
-        EventSystem.TriggerEvent(EventKey.GameOver, GameOverText);
-        EventSystem.TriggerEvent(EventKey.GameOver);
+        StartCoroutine(_gameOvers.Take());
     }
 
     public void GetExp(EnemyDestroyedEventData eded)

@@ -26,8 +26,8 @@ public class WeaponSpell : Spells
     [NonSerialized] public Vector3 parentpos;
     [NonSerialized] public Rigidbody2D? body;
 
-    // A blade touches several colliders within the delay; each contact's return is one of these.
-    private const int ReturnsAtOnce = 8;
+    // A blade landing in a crowd touches a dozen colliders within the delay; each contact's return is one of these.
+    private const int ReturnsAtOnce = 16;
 
     [NonSerialized] private readonly RoutinePool<BladeReturn> _returns = new(ReturnsAtOnce);
 
