@@ -110,7 +110,7 @@ public sealed class BossEnemy : Enemy
     /// <summary>The detector's look after its wait: the walk to set once it has rotated, or standing (set at once).</summary>
     internal BossTurn Look()
     {
-        if (isStunned) return BossTurn.Stunned;
+        if (isStunned) return BossTurn.None;
         float x = transform.position.X;
         float d = GroundDistance();
         if (d >= maxDistanceToAttack) return playerPos.X < x ? BossTurn.WalkLeft : BossTurn.WalkRight;

@@ -1,9 +1,9 @@
 namespace RageReaper;
 
-/// <summary>What the boss's detector found when it looked: nothing to do while stunned, standing, or a way to walk after its rotation.</summary>
+/// <summary>What a boss's detector found when it looked: nothing to do (stunned, or not up yet), standing, or a way to walk once it has rotated.</summary>
 public enum BossTurn
 {
-    Stunned,
+    None,
     Stand,
     WalkLeft,
     WalkRight,
