@@ -11,7 +11,7 @@ public sealed class BossDetector : Routine
     private readonly BossEnemy _boss;
     private readonly WaitForSecondsRealtime _look = new(0f);
     private float _rotateSeconds;
-    private BossTurn _turn;
+    private DetectorTurn _turn;
 
     public BossDetector(BossEnemy boss) => _boss = boss;
 
@@ -26,13 +26,13 @@ public sealed class BossDetector : Routine
                 break;
             case 1:
                 _turn = boss.Look();
-                if (_turn is BossTurn.WalkLeft or BossTurn.WalkRight or BossTurn.TurnLeft or BossTurn.TurnRight)
+                if (_turn is DetectorTurn.WalkLeft or DetectorTurn.WalkRight or DetectorTurn.TurnLeft or DetectorTurn.TurnRight)
                 {
                     step = 2;
                     Current = Seconds(_rotateSeconds);
                     return true;
                 }
-                if (_turn == BossTurn.Stand) boss.PickAttack();
+                if (_turn == DetectorTurn.Stand) boss.PickAttack();
                 break;
             default:
                 boss.Turned(_turn);

@@ -108,27 +108,27 @@ public sealed class BossEnemy : Enemy
     public override IEnumerator PlayerDetector() => _detector ??= new BossDetector(this);
 
     /// <summary>The detector's look after its wait: the walk to set once it has rotated, or standing (set at once).</summary>
-    internal BossTurn Look()
+    internal DetectorTurn Look()
     {
-        if (isStunned) return BossTurn.None;
+        if (isStunned) return DetectorTurn.None;
         float x = transform.position.X;
         float d = GroundDistance();
-        if (d >= maxDistanceToAttack) return playerPos.X < x ? BossTurn.WalkLeft : BossTurn.WalkRight;
-        if (facingRight && playerPos.X < x) return BossTurn.TurnLeft;
-        if (!facingRight && playerPos.X > x) return BossTurn.TurnRight;
+        if (d >= maxDistanceToAttack) return playerPos.X < x ? DetectorTurn.WalkLeft : DetectorTurn.WalkRight;
+        if (facingRight && playerPos.X < x) return DetectorTurn.TurnLeft;
+        if (!facingRight && playerPos.X > x) return DetectorTurn.TurnRight;
         direcionX = 0f;
-        return BossTurn.Stand;
+        return DetectorTurn.Stand;
     }
 
     /// <summary>The walk after the rotation: full speed towards a far player, a tenth of it to turn on the spot.</summary>
-    internal void Turned(BossTurn turn)
+    internal void Turned(DetectorTurn turn)
     {
         switch (turn)
         {
-            case BossTurn.WalkLeft: direcionX = -animationSpeed / 10f; break;
-            case BossTurn.WalkRight: direcionX = animationSpeed / 10f; break;
-            case BossTurn.TurnLeft: direcionX = -animationSpeed * 0.1f / 10f; break;
-            case BossTurn.TurnRight: direcionX = animationSpeed * 0.1f / 10f; break;
+            case DetectorTurn.WalkLeft: direcionX = -animationSpeed / 10f; break;
+            case DetectorTurn.WalkRight: direcionX = animationSpeed / 10f; break;
+            case DetectorTurn.TurnLeft: direcionX = -animationSpeed * 0.1f / 10f; break;
+            case DetectorTurn.TurnRight: direcionX = animationSpeed * 0.1f / 10f; break;
         }
     }
 

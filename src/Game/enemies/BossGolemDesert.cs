@@ -87,36 +87,36 @@ public sealed class BossGolemDesert : Boss
     public override IEnumerator PlayerDetector() => _detector ??= new GolemDetector(this);
 
     /// <summary>The detector's look: when up and not stunned, the walk to set once it has rotated, or standing (set at once).</summary>
-    internal BossTurn Look()
+    internal DetectorTurn Look()
     {
-        if (isStunned || !rised) return BossTurn.None;
+        if (isStunned || !rised) return DetectorTurn.None;
         float x = transform.position.X;
         float d = GroundDistance();
-        if (d > distanceToFarAttack) return playerPos.X < x ? BossTurn.WalkLeft : BossTurn.WalkRight;
-        if (facingRight && playerPos.X < x) return BossTurn.TurnLeft;
-        if (!facingRight && playerPos.X > x) return BossTurn.TurnRight;
+        if (d > distanceToFarAttack) return playerPos.X < x ? DetectorTurn.WalkLeft : DetectorTurn.WalkRight;
+        if (facingRight && playerPos.X < x) return DetectorTurn.TurnLeft;
+        if (!facingRight && playerPos.X > x) return DetectorTurn.TurnRight;
         direcionX = 0f;
-        return BossTurn.Stand;
+        return DetectorTurn.Stand;
     }
 
     /// <summary>The walk after a rotation, and the sand wave turned the same way.</summary>
-    internal void Turned(BossTurn turn)
+    internal void Turned(DetectorTurn turn)
     {
         switch (turn)
         {
-            case BossTurn.WalkLeft:
+            case DetectorTurn.WalkLeft:
                 direcionX = -animationSpeed / 10f;
                 MirrorWave(true);
                 break;
-            case BossTurn.WalkRight:
+            case DetectorTurn.WalkRight:
                 direcionX = animationSpeed / 10f;
                 MirrorWave(false);
                 break;
-            case BossTurn.TurnLeft:
+            case DetectorTurn.TurnLeft:
                 direcionX = -animationSpeed * 0.1f / 10f;
                 MirrorWave(true);
                 break;
-            case BossTurn.TurnRight:
+            case DetectorTurn.TurnRight:
                 direcionX = animationSpeed * 0.1f / 10f;
                 MirrorWave(false);
                 break;
@@ -124,13 +124,13 @@ public sealed class BossGolemDesert : Boss
     }
 
     /// <summary>Picks the attacks, then the turn needed to face the player, if any.</summary>
-    internal BossTurn Face()
+    internal DetectorTurn Face()
     {
         ChooseAttack();
         float x = transform.position.X;
-        if (facingRight && playerPos.X < x) return BossTurn.TurnLeft;
-        if (!facingRight && playerPos.X > x) return BossTurn.TurnRight;
-        return BossTurn.None;
+        if (facingRight && playerPos.X < x) return DetectorTurn.TurnLeft;
+        if (!facingRight && playerPos.X > x) return DetectorTurn.TurnRight;
+        return DetectorTurn.None;
     }
 
     /// <summary>The attack flags by distance while the player is in sight below the height mark.</summary>

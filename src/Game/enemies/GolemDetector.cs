@@ -14,7 +14,7 @@ public sealed class GolemDetector : Routine
 
     private readonly BossGolemDesert _golem;
     private float _rotateSeconds;
-    private BossTurn _turn;
+    private DetectorTurn _turn;
 
     public GolemDetector(BossGolemDesert golem) => _golem = golem;
 
@@ -39,7 +39,7 @@ public sealed class GolemDetector : Routine
         }
     }
 
-    private static bool IsTurn(BossTurn turn) => turn is BossTurn.WalkLeft or BossTurn.WalkRight or BossTurn.TurnLeft or BossTurn.TurnRight;
+    private static bool IsTurn(DetectorTurn turn) => turn is DetectorTurn.WalkLeft or DetectorTurn.WalkRight or DetectorTurn.TurnLeft or DetectorTurn.TurnRight;
 
     private bool Face()
     {
