@@ -23,7 +23,7 @@ internal sealed class CoroutineScheduler
         return Run(owner, new Coroutine(owner, routine));
     }
 
-    /// <summary>Starts a reusable routine on its own handle; a run still going is stopped first, as a new start stops nothing but takes its place.</summary>
+    /// <summary>Starts a reusable routine on its kept handle; a run still going is stopped first, and the new run joins the end of the list as a new routine would.</summary>
     public static Coroutine Start(Behaviour owner, Routine routine)
     {
         ArgumentNullException.ThrowIfNull(routine);

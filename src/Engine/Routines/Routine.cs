@@ -7,7 +7,8 @@ namespace RageReaper.Engine.Routines;
 /// every start rewinds it to its first step and reuses its one handle, and it runs in the place of the routine list a
 /// new routine would take. A subclass steps on <see cref="step"/> in <see cref="MoveNext"/> and sets
 /// <see cref="Current"/> to what it waits for; its arguments are fields it sets before each start. One run at a time:
-/// starting it again while it runs stops that run first.
+/// starting it again while it runs stops that run first, and it cannot be started again from inside its own step (a
+/// call site that may do so takes its routines from a <see cref="RoutinePool{T}"/>).
 /// </summary>
 public abstract class Routine : IEnumerator
 {
