@@ -5,7 +5,8 @@ namespace RageReaper.Engine.Audio;
 /// <summary>Advances the playing sources of a scene once a frame, before Update, and keeps the backend in step.</summary>
 public sealed class AudioPlayback : SceneSystem
 {
-    private readonly List<AudioSource> _playing = new();
+    // Room for a scene's sources up front, so the first crowded moment of sound does not grow it mid-play.
+    private readonly List<AudioSource> _playing = new(32);
 
     /// <summary>Sources playing or paused now.</summary>
     public int count => _playing.Count;

@@ -89,8 +89,18 @@ public abstract class Behaviour : Component
     /// <summary>A trigger overlap ended, or one side was disabled, deactivated or destroyed.</summary>
     protected internal virtual void OnTriggerExit2D(Collider2D other) { }
 
-    /// <summary>Starts a timed routine; it runs at once up to its first wait. Returns its handle.</summary>
+    /// <summary>Starts a timed routine; it runs at once up to its first wait. Returns its handle. A reusable <see cref="Routine"/> starts as one.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => CoroutineScheduler.Start(this, routine);
+
+    /// <summary>Starts a reusable routine without allocating: it is rewound, a run still going is stopped, and its kept handle is returned.</summary>
+    public Coroutine StartCoroutine(Routine routine) => CoroutineScheduler.Start(this, routine);
+
+    /// <summary>Room for this many routines running at once, made now so that starting them in play allocates nothing.</summary>
+    protected void ReserveRoutines(int count)
+    {
+        routines ??= new List<Coroutine>(count);
+        if (routines.Capacity < count) routines.Capacity = count;
+    }
 
     /// <summary>Stops a routine by handle. False when it was not running (the caller may report it).</summary>
     public bool StopCoroutine(Coroutine? routine) => routine is not null && routine.owner == this && routine.Stop();

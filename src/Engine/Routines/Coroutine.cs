@@ -6,7 +6,7 @@ namespace RageReaper.Engine.Routines;
 /// <summary>The handle of a running timed routine. Yield it from another routine to wait for it to finish.</summary>
 public sealed class Coroutine : YieldInstruction
 {
-    internal readonly Behaviour owner;
+    internal Behaviour owner = null!;
     // The routine started, and the routines it yielded, innermost last; most never nest, so the list is made on the first.
     private IEnumerator? _first;
     private List<IEnumerator>? _nested;
@@ -14,13 +14,32 @@ public sealed class Coroutine : YieldInstruction
     internal double resumeAt;
     internal int waitFrame;
     internal Coroutine? awaited;
+    internal int awaitedRun;
     internal CustomYieldInstruction? custom;
     internal bool resuming;
 
-    internal Coroutine(Behaviour owner, IEnumerator routine)
+    /// <summary>Counts the starts of this handle: a reused handle's earlier runs are told apart from its current one.</summary>
+    internal int run;
+
+    internal Coroutine(Behaviour owner, IEnumerator routine) => Begin(owner, routine);
+
+    /// <summary>A handle for a reusable routine, armed at each of its starts.</summary>
+    internal Coroutine()
+    {
+    }
+
+    /// <summary>Starts a run: a new handle's first, or a reused handle's next, with nothing left of the last.</summary>
+    internal void Begin(Behaviour owner, IEnumerator routine)
     {
         this.owner = owner;
         _first = routine;
+        _nested?.Clear();
+        waitKind = WaitKind.NextFrame;
+        resumeAt = 0;
+        waitFrame = 0;
+        awaited = null;
+        custom = null;
+        run++;
         isRunning = true;
     }
 
@@ -58,6 +77,7 @@ public sealed class Coroutine : YieldInstruction
         isRunning = false;
         _first = null;
         _nested?.Clear();
-        owner.routines?.Remove(this);
+        // A reusable routine's handle has no owner before its first start.
+        owner?.routines?.Remove(this);
     }
 }

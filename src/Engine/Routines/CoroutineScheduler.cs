@@ -11,14 +11,31 @@ namespace RageReaper.Engine.Routines;
 /// </summary>
 internal sealed class CoroutineScheduler
 {
-    private readonly List<Coroutine> _running = new();
+    // Each entry is a run: a reused handle's stopped run stays behind as a dead entry, like a stopped handle's would.
+    // Sized for a level's routines at once, so a busy moment does not grow it in the middle of play.
+    private readonly List<(Coroutine routine, int run)> _running = new(256);
     private int _finishedSinceCompact;
-
 
     public static Coroutine Start(Behaviour owner, IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var c = new Coroutine(owner, routine);
+        if (routine is Routine reusable) return Start(owner, reusable);
+        return Run(owner, new Coroutine(owner, routine));
+    }
+
+    /// <summary>Starts a reusable routine on its kept handle; a run still going is stopped first, and the new run joins the end of the list as a new routine would.</summary>
+    public static Coroutine Start(Behaviour owner, Routine routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (routine.isStepping) throw new InvalidOperationException($"A routine of '{owner.name}' was started again from inside its own step.");
+        routine.handle.Stop();
+        var c = routine.Arm();
+        c.Begin(owner, routine);
+        return Run(owner, c);
+    }
+
+    private static Coroutine Run(Behaviour owner, Coroutine c)
+    {
         if (owner.isDestroyed || !owner.gameObject.activeInHierarchy)
         {
             Log.Error($"Coroutine couldn't be started because the game object '{owner.name}' is inactive!");
@@ -42,7 +59,7 @@ internal sealed class CoroutineScheduler
 
     public void Clear()
     {
-        foreach (var c in _running) c.Finish();
+        foreach (var (c, _) in _running) c.Finish();
         _running.Clear();
     }
 
@@ -60,22 +77,24 @@ internal sealed class CoroutineScheduler
         int n = _running.Count;
         for (int i = 0; i < n; i++)
         {
-            Coroutine c = _running[i];
-            if (!c.isRunning)
+            var (c, run) = _running[i];
+            if (!Live(c, run))
             {
                 _finishedSinceCompact++;
                 continue;
             }
             if (c.resuming || !Ready(c, phase)) continue;
             Advance(c);
-            if (!c.isRunning) _finishedSinceCompact++;
+            if (!Live(c, run)) _finishedSinceCompact++;
         }
         if (_finishedSinceCompact > 0)
         {
-            _running.RemoveAll(static c => !c.isRunning);
+            _running.RemoveAll(static e => !Live(e.routine, e.run));
             _finishedSinceCompact = 0;
         }
     }
+
+    private static bool Live(Coroutine c, int run) => c.isRunning && c.run == run;
 
     private static bool Ready(Coroutine c, WaitKind phase)
     {
@@ -90,7 +109,7 @@ internal sealed class CoroutineScheduler
                     WaitKind.NextFrame => Time.frameCount > c.waitFrame,
                     WaitKind.GameTime => Time.timeAsDouble >= c.resumeAt && Time.frameCount > c.waitFrame,
                     WaitKind.RealTime => Time.realtimeSinceStartupAsDouble >= c.resumeAt && Time.frameCount > c.waitFrame,
-                    WaitKind.Routine => c.awaited is null || !c.awaited.isRunning,
+                    WaitKind.Routine => c.awaited is null || !Live(c.awaited, c.awaitedRun),
                     WaitKind.Custom => c.custom is null || !c.custom.keepWaiting,
                     _ => true,
                 };
@@ -164,12 +183,15 @@ internal sealed class CoroutineScheduler
             case Coroutine other:
                 c.waitKind = WaitKind.Routine;
                 c.awaited = other;
+                c.awaitedRun = other.run;
                 return true;
             case CustomYieldInstruction custom:
                 c.waitKind = custom.keepWaiting ? WaitKind.Custom : WaitKind.NextFrame;
                 c.custom = custom;
                 return true;
             case IEnumerator nested:
+                // A reusable routine yielded again begins at its start, as a new one would.
+                if (nested is Routine reusable) reusable.Reset();
                 c.Push(nested);
                 return false;
             default:
@@ -178,5 +200,5 @@ internal sealed class CoroutineScheduler
         }
     }
 
-    internal void AddRunning(Coroutine c) => _running.Add(c);
+    internal void AddRunning(Coroutine c) => _running.Add((c, c.run));
 }

@@ -5,5 +5,6 @@ public sealed class WaitForSecondsRealtime : YieldInstruction
 {
     public WaitForSecondsRealtime(float seconds) => this.seconds = seconds;
 
-    public float seconds { get; }
+    /// <summary>The seconds to wait; read when the wait begins, so a routine may reuse the wait for another length.</summary>
+    public float seconds { get; set; }
 }

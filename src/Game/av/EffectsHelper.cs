@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Mathematics;
@@ -15,7 +14,8 @@ namespace RageReaper;
 
 /// <summary>
 /// Smooth movement and fading of UI images, run as routines on the scene's helper object and stoppable by handle.
-/// Both run in game time: they stand still while the time scale is 0.
+/// Both run in game time: they stand still while the time scale is 0. Each is a reusable routine from a pool, so an
+/// effect started in play allocates nothing; a second effect on an image while one runs runs beside it.
 /// </summary>
 public sealed class EffectsHelper : Behaviour
 {
@@ -24,7 +24,11 @@ public sealed class EffectsHelper : Behaviour
     public static EffectsHelper? instance;
 
     // A wait holds no state of its own, so every effect shares this one.
-    private static readonly WaitForEndOfFrame EndOfFrame = new();
+    internal static readonly WaitForEndOfFrame EndOfFrame = new();
+
+    // Enough for the stick's glide caught by a second release, and a panel's two fades caught by a second toggle.
+    [NonSerialized] private readonly RoutinePool<ImageGlide> _glides = new(2);
+    [NonSerialized] private readonly RoutinePool<ImageFade> _fades = new(4);
 
     /// <summary>Puts this class's statics back at their launch values.</summary>
     internal static void ResetStatics()
@@ -32,20 +36,24 @@ public sealed class EffectsHelper : Behaviour
         instance = null;
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        ReserveRoutines(6);
+    }
 
     /// <summary>Glides an image's anchored position to a target; none when no helper is active.</summary>
     public static Coroutine? Move(Image? image, Vector3 target, float smoothTime)
     {
         var helper = Live();
-        return helper is null || image is null ? null : helper.StartCoroutine(MoveRoutine(image, target.XY(), smoothTime));
+        return helper is null || image is null ? null : helper.StartCoroutine(helper._glides.Take().For(image, target.XY(), smoothTime));
     }
 
     /// <summary>Fades an image's alpha from start to target; none when no helper is active.</summary>
     public static Coroutine? SetTransparent(Image? image, float start, float target, float smoothTime)
     {
         var helper = Live();
-        return helper is null || image is null ? null : helper.StartCoroutine(FadeRoutine(image, start, target, smoothTime));
+        return helper is null || image is null ? null : helper.StartCoroutine(helper._fades.Take().For(image, start, target, smoothTime));
     }
 
     /// <summary>Stops an effect; nothing for none.</summary>
@@ -55,30 +63,4 @@ public sealed class EffectsHelper : Behaviour
     }
 
     private static EffectsHelper? Live() => instance.IsAlive() && instance.isActiveAndEnabled ? instance : null;
-
-    private static IEnumerator MoveRoutine(Image image, Vector2 target, float smoothTime)
-    {
-        float vx = 0f, vy = 0f;
-        while (image.IsAlive())
-        {
-            var rect = image.rectTransform;
-            Vector2 p = rect.anchoredPosition;
-            if (Vector2.Distance(p, target) <= ArrivedDistance) yield break;
-            float dt = Time.deltaTime;
-            rect.anchoredPosition = new Vector2(Mathf.SmoothDamp(p.X, target.X, ref vx, smoothTime, dt), Mathf.SmoothDamp(p.Y, target.Y, ref vy, smoothTime, dt));
-            yield return EndOfFrame;
-        }
-    }
-
-    private static IEnumerator FadeRoutine(Image image, float start, float target, float smoothTime)
-    {
-        image.SetAlpha(start);
-        float velocity = 0f;
-        while (image.IsAlive() && !Mathf.Approximately(image.color.a, target))
-        {
-            yield return EndOfFrame;
-            if (!image.IsAlive()) yield break;
-            image.SetAlpha(Mathf.SmoothDamp(image.color.a, target, ref velocity, smoothTime, Time.deltaTime));
-        }
-    }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using RageReaper.Engine.Audio;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Routines;
@@ -24,9 +23,12 @@ public sealed class SoundManager : Behaviour
     [NonSerialized] public AudioSource[] AllSorces = Array.Empty<AudioSource>();
     [NonSerialized] public SoundHelper? SoundHelper;
 
-    // One wait per clip length: the same few clips play all level long.
-    [NonSerialized] private readonly Dictionary<float, WaitForSeconds> _clipWaits = new(32);
     [NonSerialized] public int musicIndex;
+
+    // A playback waits its clip's length in game time, so in slow time many outlive their source's sound: four per source.
+    private const int PlaybacksPerSource = 4;
+
+    [NonSerialized] private RoutinePool<ClipPlayback>? _playbacks;
 
     public static SoundManager? instance;
 
@@ -52,6 +54,8 @@ public sealed class SoundManager : Behaviour
             workingSorces.Add(source);
         }
         AllSorces = GetComponents<AudioSource>();
+        _playbacks = new RoutinePool<ClipPlayback>(PlaybacksPerSource * sorcesCount);
+        ReserveRoutines(PlaybacksPerSource * sorcesCount);
         if (!instance.IsAlive()) instance = this;
         else if (instance != this) Destroy(gameObject);
         SoundHelper = GetComponent<SoundHelper>();
@@ -86,7 +90,7 @@ public sealed class SoundManager : Behaviour
             var source = workingSorces[i];
             if (!source.isPlaying)
             {
-                StartCoroutine(PlayAndClear(source, clip));
+                StartCoroutine((_playbacks ??= new RoutinePool<ClipPlayback>(PlaybacksPerSource * sorcesCount)).Take().For(source, clip));
                 SoundRecord.Played();
                 return;
             }
@@ -99,24 +103,6 @@ public sealed class SoundManager : Behaviour
     {
         if (clips.Length == 0) return;
         PlaySingle(clips[Rng.Int(0, clips.Length - 1)]);
-    }
-
-    private IEnumerator PlayAndClear(AudioSource source, AudioClip clip)
-    {
-        source.clip = clip;
-        source.Play();
-        yield return ClipWait(clip.length);
-        source.clip = null;
-    }
-
-    private WaitForSeconds ClipWait(float seconds)
-    {
-        if (!_clipWaits.TryGetValue(seconds, out var wait))
-        {
-            wait = new WaitForSeconds(seconds);
-            _clipWaits.Add(seconds, wait);
-        }
-        return wait;
     }
 
     public void SoundSlowmo(float p)

@@ -51,6 +51,7 @@ public sealed class BossEnemy : Enemy
     [NonSerialized] public float MaxHP;
     [NonSerialized] public bool sleep;
     [NonSerialized] public bool Sdoh;
+    [NonSerialized] private BossDetector? _detector;
     [NonSerialized] public bool weaponCollision;
 
     protected override void Awake()
@@ -103,63 +104,60 @@ public sealed class BossEnemy : Enemy
         speed = charge ? current_Speed * chargeSpeed : current_Speed;
     }
 
-    /// <summary>Turns towards the player, decides walking, and picks the attack by distance while the player is in sight.</summary>
-    public override IEnumerator PlayerDetector()
+    /// <summary>Turns towards the player, decides walking, and picks the attack by distance while the player is in sight. One routine serves every restart.</summary>
+    public override IEnumerator PlayerDetector() => _detector ??= new BossDetector(this);
+
+    /// <summary>The detector's look after its wait: the walk to set once it has rotated, or standing (set at once).</summary>
+    internal DetectorTurn Look()
     {
-        delayDetect = Delay;
-        var rotate = new WaitForSeconds(RotateDelay);
-        while (true)
+        if (isStunned) return DetectorTurn.None;
+        float x = transform.position.X;
+        float d = GroundDistance();
+        if (d >= maxDistanceToAttack) return playerPos.X < x ? DetectorTurn.WalkLeft : DetectorTurn.WalkRight;
+        if (facingRight && playerPos.X < x) return DetectorTurn.TurnLeft;
+        if (!facingRight && playerPos.X > x) return DetectorTurn.TurnRight;
+        direcionX = 0f;
+        return DetectorTurn.Stand;
+    }
+
+    /// <summary>The walk after the rotation: full speed towards a far player, a tenth of it to turn on the spot.</summary>
+    internal void Turned(DetectorTurn turn)
+    {
+        switch (turn)
         {
-            if (Sdoh) yield break;
-            yield return new WaitForSecondsRealtime(delayDetect);
-            if (isStunned) continue;
-            float x = transform.position.X;
-            float d = GroundDistance();
-            if (d >= maxDistanceToAttack)
+            case DetectorTurn.WalkLeft: direcionX = -animationSpeed / 10f; break;
+            case DetectorTurn.WalkRight: direcionX = animationSpeed / 10f; break;
+            case DetectorTurn.TurnLeft: direcionX = -animationSpeed * 0.1f / 10f; break;
+            case DetectorTurn.TurnRight: direcionX = animationSpeed * 0.1f / 10f; break;
+        }
+    }
+
+    /// <summary>Charges a player in sight, swings within reach and stamps close by; nothing while asleep, stunned or dying.</summary>
+    internal void PickAttack()
+    {
+        if (sleep || isStunned || Sdoh) return;
+        float d = GroundDistance();
+        if (d <= VisionX && SeesHeight())
+        {
+            Charge(true);
+            m_Anim?.SetBool(EatingHash, false);
+            m_Anim?.SetBool(FootHash, false);
+            if (d <= maxDistanceToAttack)
             {
-                bool left = playerPos.X < x;
-                yield return rotate;
-                direcionX = left ? -animationSpeed / 10f : animationSpeed / 10f;
-            }
-            else if (facingRight && playerPos.X < x)
-            {
-                yield return rotate;
-                direcionX = -animationSpeed * 0.1f / 10f;
-            }
-            else if (!facingRight && playerPos.X > x)
-            {
-                yield return rotate;
-                direcionX = animationSpeed * 0.1f / 10f;
-            }
-            else
-            {
-                direcionX = 0f;
-            }
-            if (sleep || isStunned || Sdoh) continue;
-            d = GroundDistance();
-            if (d <= VisionX && SeesHeight())
-            {
-                Charge(true);
-                m_Anim?.SetBool(EatingHash, false);
-                m_Anim?.SetBool(FootHash, false);
-                if (d <= maxDistanceToAttack)
+                m_Anim?.SetBool(EatingHash, true);
+                Charge(false);
+                direcionX *= 0.1f;
+                if (d <= minDistanceToAttack)
                 {
-                    m_Anim?.SetBool(EatingHash, true);
+                    m_Anim?.SetBool(EatingHash, false);
+                    m_Anim?.SetBool(FootHash, true);
                     Charge(false);
                     direcionX *= 0.1f;
-                    if (d <= minDistanceToAttack)
-                    {
-                        m_Anim?.SetBool(EatingHash, false);
-                        m_Anim?.SetBool(FootHash, true);
-                        Charge(false);
-                        direcionX *= 0.1f;
-                    }
                 }
             }
         }
     }
 
-    /// <summary>The player's feet at or below the height mark (no mark: always).</summary>
     private bool SeesHeight() => Hight is null || playerPos.Y <= Hight.position.Y;
 
     private float GroundDistance()

@@ -36,6 +36,8 @@ public sealed class BossGolemDesert : Boss
     [NonSerialized] public bool rised;
     [NonSerialized] public float damageBoulder;
     [NonSerialized] public bool isAlive = true;
+    [NonSerialized] private GolemDetector? _detector;
+    [NonSerialized] private readonly GolemRise _rise = new();
 
     protected override void Start()
     {
@@ -46,18 +48,12 @@ public sealed class BossGolemDesert : Boss
         if (m_Rigidbody2D is not null) m_Rigidbody2D.simulated = false;
         var playerStats = player.IsAlive() ? player.GetComponent<Stats>() : null;
         damageBoulder = (playerStats?.healtPoint ?? 0f) * damageBoulderByPercentPlayerHp / 100f;
-        StartCoroutine(RiseLater());
+        StartCoroutine(_rise.For(this));
     }
 
     /// <summary>The golem keeps its own strength wherever it stands.</summary>
     public override void Increeser()
     {
-    }
-
-    private IEnumerator RiseLater()
-    {
-        yield return new WaitForSeconds(RiseDelay);
-        Rise();
     }
 
     public void Rise()
@@ -87,58 +83,54 @@ public sealed class BossGolemDesert : Boss
 
     private float GroundDistance() => Vector3.Distance(playerPos, m_GroundCheck is not null ? m_GroundCheck.position : transform.position);
 
-    /// <summary>Every frame: walks when neither stunned nor buried, picks the attacks by distance, and turns towards the player.</summary>
-    public override IEnumerator PlayerDetector()
+    /// <summary>Every frame: walks when neither stunned nor buried, picks the attacks by distance, and turns towards the player. One routine serves every restart.</summary>
+    public override IEnumerator PlayerDetector() => _detector ??= new GolemDetector(this);
+
+    /// <summary>The detector's look: when up and not stunned, the walk to set once it has rotated, or standing (set at once).</summary>
+    internal DetectorTurn Look()
     {
-        delayDetect = 0f;
-        var rotate = new WaitForSeconds(RotateDelay);
-        while (true)
+        if (isStunned || !rised) return DetectorTurn.None;
+        float x = transform.position.X;
+        float d = GroundDistance();
+        if (d > distanceToFarAttack) return playerPos.X < x ? DetectorTurn.WalkLeft : DetectorTurn.WalkRight;
+        if (facingRight && playerPos.X < x) return DetectorTurn.TurnLeft;
+        if (!facingRight && playerPos.X > x) return DetectorTurn.TurnRight;
+        direcionX = 0f;
+        return DetectorTurn.Stand;
+    }
+
+    /// <summary>The walk after a rotation, and the sand wave turned the same way.</summary>
+    internal void Turned(DetectorTurn turn)
+    {
+        switch (turn)
         {
-            if (!isAlive) yield break;
-            yield return null;
-            float x = transform.position.X;
-            if (!isStunned && rised)
-            {
-                float d = GroundDistance();
-                if (d > distanceToFarAttack)
-                {
-                    bool left = playerPos.X < x;
-                    yield return rotate;
-                    direcionX = left ? -animationSpeed / 10f : animationSpeed / 10f;
-                    MirrorWave(left);
-                }
-                else if (facingRight && playerPos.X < x)
-                {
-                    yield return rotate;
-                    direcionX = -animationSpeed * 0.1f / 10f;
-                    MirrorWave(true);
-                }
-                else if (!facingRight && playerPos.X > x)
-                {
-                    yield return rotate;
-                    direcionX = animationSpeed * 0.1f / 10f;
-                    MirrorWave(false);
-                }
-                else
-                {
-                    direcionX = 0f;
-                }
-            }
-            ChooseAttack();
-            x = transform.position.X;
-            if (facingRight && playerPos.X < x)
-            {
-                yield return rotate;
+            case DetectorTurn.WalkLeft:
+                direcionX = -animationSpeed / 10f;
+                MirrorWave(true);
+                break;
+            case DetectorTurn.WalkRight:
+                direcionX = animationSpeed / 10f;
+                MirrorWave(false);
+                break;
+            case DetectorTurn.TurnLeft:
                 direcionX = -animationSpeed * 0.1f / 10f;
                 MirrorWave(true);
-            }
-            else if (!facingRight && playerPos.X > x)
-            {
-                yield return rotate;
+                break;
+            case DetectorTurn.TurnRight:
                 direcionX = animationSpeed * 0.1f / 10f;
                 MirrorWave(false);
-            }
+                break;
         }
+    }
+
+    /// <summary>Picks the attacks, then the turn needed to face the player, if any.</summary>
+    internal DetectorTurn Face()
+    {
+        ChooseAttack();
+        float x = transform.position.X;
+        if (facingRight && playerPos.X < x) return DetectorTurn.TurnLeft;
+        if (!facingRight && playerPos.X > x) return DetectorTurn.TurnRight;
+        return DetectorTurn.None;
     }
 
     /// <summary>The attack flags by distance while the player is in sight below the height mark.</summary>

@@ -90,6 +90,7 @@ public abstract class Enemy : Behaviour, IDestroyable
     [ProcessWide("a scratch list, empty between calls")]
     private static readonly List<Collider2D> Overlaps = new(128);
     [NonSerialized] private readonly RealtimeWait _detectorWait = new();
+    [NonSerialized] private EnemyDetector? _detector;
 
     // Set by this class's detector, whose only wait Eating may move to restart it in place.
     [NonSerialized] private bool _restartableDetector;
@@ -198,24 +199,29 @@ public abstract class Enemy : Behaviour, IDestroyable
 
     public bool IsRightFace() => facingRight;
 
-    /// <summary>Turns towards the player at random intervals of real time; a fallen enemy dies here.</summary>
-    public virtual IEnumerator PlayerDetector()
+    /// <summary>Turns towards the player at random intervals of real time; a fallen enemy dies here. One routine serves every restart.</summary>
+    public virtual IEnumerator PlayerDetector() => _detector ??= new EnemyDetector(this);
+
+    /// <summary>The detector's start: the first wait, longer than the rest.</summary>
+    internal YieldInstruction BeginDetecting()
     {
         _restartableDetector = true;
         delayDetect = Rng.Range(0.6f, 2f);
-        yield return _detectorWait.For(delayDetect);
-        while (true)
+        return _detectorWait.For(delayDetect);
+    }
+
+    /// <summary>One turn of the detector, then its next wait.</summary>
+    internal YieldInstruction DetectTurn()
+    {
+        if (transform.position.Y < -20f) Destroy(Vector3.Zero);
+        delayDetect = Rng.Range(0.1f, 2f);
+        if (!isStunned)
         {
-            if (transform.position.Y < -20f) Destroy(Vector3.Zero);
-            delayDetect = Rng.Range(0.1f, 2f);
-            if (!isStunned)
-            {
-                float x = transform.position.X;
-                if (playerPos.X < x) direcionX = -animationSpeed / 10f;
-                else if (playerPos.X > x) direcionX = animationSpeed / 10f;
-            }
-            yield return _detectorWait.For(delayDetect);
+            float x = transform.position.X;
+            if (playerPos.X < x) direcionX = -animationSpeed / 10f;
+            else if (playerPos.X > x) direcionX = animationSpeed / 10f;
         }
+        return _detectorWait.For(delayDetect);
     }
 
     /// <summary>

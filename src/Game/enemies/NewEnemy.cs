@@ -16,7 +16,10 @@ public sealed class NewEnemy : Enemy
 {
     private static readonly int ChargeHash = Animator.StringToHash("Charge");
     private static readonly int EatingHash = Animator.StringToHash("Eating");
-    private static readonly WaitForSeconds TurnWait = new(0.4f);
+    internal static readonly WaitForSeconds TurnWait = new(0.4f);
+
+    /// <summary>Real seconds between two looks of the detector.</summary>
+    public const float DetectSeconds = 0.1f;
 
     /// <summary>Height mark: the enemy charges and attacks only a player at or below it.</summary>
     public Transform? Hight;
@@ -37,6 +40,7 @@ public sealed class NewEnemy : Enemy
     [NonSerialized] public bool Sdoh;
 
     [NonSerialized] private readonly RealtimeWait _wait = new();
+    [NonSerialized] private HunterDetector? _detector;
 
     /// <summary>Charge on or off: the "Charge" animation and the charge's speed.</summary>
     public void Charge(bool charge)
@@ -63,51 +67,53 @@ public sealed class NewEnemy : Enemy
     {
     }
 
-    /// <summary>Every 0.1 s of real time: walk towards the player, turn slowly within reach, charge on sight, attack in reach.</summary>
-    public override IEnumerator PlayerDetector()
-    {
-        delayDetect = 0.1f;
-        while (true)
-        {
-            if (Sdoh) yield break;
-            yield return _wait.For(delayDetect);
-            if (isStunned) continue;
-            Vector3 feet = m_GroundCheck is not null ? m_GroundCheck.position : transform.position;
-            float x = transform.position.X;
-            float d = Vector3.Distance(playerPos, feet);
-            if (d >= maxDistanceToAttack)
-            {
-                direcionX = playerPos.X < x ? -animationSpeed / 10f : animationSpeed / 10f;
-            }
-            else if (facingRight && playerPos.X < x)
-            {
-                yield return TurnWait;
-                direcionX = -animationSpeed * 0.1f / 10f;
-            }
-            else if (!facingRight && playerPos.X > x)
-            {
-                yield return TurnWait;
-                direcionX = animationSpeed * 0.1f / 10f;
-            }
-            else
-            {
-                direcionX = 0f;
-            }
+    /// <summary>Every 0.1 s of real time: walk towards the player, turn slowly within reach, charge on sight, attack in reach. One routine serves every restart.</summary>
+    public override IEnumerator PlayerDetector() => _detector ??= new HunterDetector(this);
 
-            feet = m_GroundCheck is not null ? m_GroundCheck.position : transform.position;
-            d = Vector3.Distance(playerPos, feet);
-            float playerY = player.IsAlive() ? player!.position.Y : playerPos.Y;
-            float mark = Hight is not null ? Hight.position.Y : float.MaxValue;
-            if (d <= VisionX && playerY <= mark)
+    /// <summary>The detector's wait of real time, moved on by the current delay.</summary>
+    internal RealtimeWait DetectWait() => _wait.For(delayDetect);
+
+    /// <summary>The detector's look after its wait: walking towards a far player (set at once), standing, or a turn to wait for.</summary>
+    internal DetectorTurn Look()
+    {
+        if (isStunned) return DetectorTurn.None;
+        Vector3 feet = m_GroundCheck is not null ? m_GroundCheck.position : transform.position;
+        float x = transform.position.X;
+        float d = Vector3.Distance(playerPos, feet);
+        if (d >= maxDistanceToAttack)
+        {
+            direcionX = playerPos.X < x ? -animationSpeed / 10f : animationSpeed / 10f;
+            return DetectorTurn.Stand;
+        }
+        if (facingRight && playerPos.X < x) return DetectorTurn.TurnLeft;
+        if (!facingRight && playerPos.X > x) return DetectorTurn.TurnRight;
+        direcionX = 0f;
+        return DetectorTurn.Stand;
+    }
+
+    /// <summary>The creep after a turn: a tenth of a step towards the player.</summary>
+    internal void Turned(DetectorTurn turn)
+    {
+        if (turn == DetectorTurn.TurnLeft) direcionX = -animationSpeed * 0.1f / 10f;
+        else if (turn == DetectorTurn.TurnRight) direcionX = animationSpeed * 0.1f / 10f;
+    }
+
+    /// <summary>Charges a player in sight at or below the height mark, and attacks within reach.</summary>
+    internal void Engage()
+    {
+        Vector3 feet = m_GroundCheck is not null ? m_GroundCheck.position : transform.position;
+        float d = Vector3.Distance(playerPos, feet);
+        float playerY = player.IsAlive() ? player!.position.Y : playerPos.Y;
+        float mark = Hight is not null ? Hight.position.Y : float.MaxValue;
+        if (d <= VisionX && playerY <= mark)
+        {
+            Charge(true);
+            m_Anim?.SetBool(EatingHash, false);
+            if (d <= maxDistanceToAttack)
             {
-                Charge(true);
-                m_Anim?.SetBool(EatingHash, false);
-                if (d <= maxDistanceToAttack)
-                {
-                    m_Anim?.SetBool(EatingHash, true);
-                    Charge(false);
-                    direcionX *= 0.1f;
-                }
+                m_Anim?.SetBool(EatingHash, true);
+                Charge(false);
+                direcionX *= 0.1f;
             }
         }
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using RageReaper.Engine.Cameras;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Physics;
@@ -31,6 +30,9 @@ public sealed class CamerasController : Behaviour
     public VirtualCamera? m_Vcam1Group;
     public VirtualCamera? m_Vcam1GroupNoise;
 
+    // Shakes seldom overlap (the view may go back to the group during one); the pool makes a second when they do.
+    [NonSerialized] private readonly RoutinePool<CameraShake> _shakes = new(1);
+
     public static GameObject? targetGroup;
     public static GroupTargetEntry[] targets = new GroupTargetEntry[2];
     public static VirtualCamera? vcam1;
@@ -59,6 +61,7 @@ public sealed class CamerasController : Behaviour
 
     protected override void Start()
     {
+        ReserveRoutines(2);
         vcam1Group = m_Vcam1Group;
         vcam1GroupNoise = m_Vcam1GroupNoise;
         player = FindObjectOfType<Player>();
@@ -120,13 +123,12 @@ public sealed class CamerasController : Behaviour
     public static void Shake(float duration)
     {
         if (!instance.IsAlive() || vcam1Group is null || vcam1Group.Priority <= IdlePriority) return;
-        instance.StartCoroutine(instance.StartShake(duration));
+        instance.StartCoroutine(instance._shakes.Take().For(duration));
     }
 
-    public IEnumerator StartShake(float duration)
+    /// <summary>The shake is over: the still group view is live again.</summary>
+    internal static void EndShake()
     {
-        SwitchToGroupTargetNoise();
-        yield return new WaitForSeconds(duration);
         SetPriority(vcam1GroupNoise, IdlePriority);
         SetPriority(vcam1Group, LivePriority);
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Routines;
 using RageReaper.Engine.Services;
@@ -26,9 +25,9 @@ public sealed class InfinitySpawnerController : Behaviour
     public const int MaxWave = 1_000_000;
 
     // One wait of each length serves every wave.
-    private static readonly WaitForSeconds HalfSecond = new(0.5f);
-    private static readonly WaitForSeconds AnnouncementWait = new(1f);
-    private static readonly WaitForSeconds SpawnWait = new(SpawnInterval);
+    internal static readonly WaitForSeconds HalfSecond = new(0.5f);
+    internal static readonly WaitForSeconds AnnouncementWait = new(1f);
+    internal static readonly WaitForSeconds SpawnWait = new(SpawnInterval);
 
     /// <summary>One kind of wave: its base strength and the enemy kinds it draws from.</summary>
     public sealed class Queue
@@ -47,6 +46,10 @@ public sealed class InfinitySpawnerController : Behaviour
     [NonSerialized] public float WavePower = 1f;
     [NonSerialized] public int AllEnemies;
     [NonSerialized] public int AllCurrentEnemies;
+
+    // A wave and its watch hand over to each other; a button may start a wave beside the running one.
+    [NonSerialized] private readonly RoutinePool<WaveRelease> _releases = new(2);
+    [NonSerialized] private readonly RoutinePool<WaveWatch> _watches = new(2);
 
     public static InfinitySpawnerController? instance;
     public static int currentWave = 1;
@@ -67,17 +70,18 @@ public sealed class InfinitySpawnerController : Behaviour
         currentWave = StoredValues.TryGetInt(CurrentWaveKey, out int stored) ? StoredValues.Clamped(CurrentWaveKey, stored, 1, MaxWave) : 1;
         if (!instance.IsAlive()) instance = this;
         else if (instance != this) Destroy(gameObject);
+        ReserveRoutines(4);
     }
 
     protected override void Start()
     {
         if (instance != this) return;
         Spawners = GetComponentsInChildren<InfinitySpawner>();
-        StartCoroutine(NextWave());
+        StartNextWave();
     }
 
     /// <summary>Starts the next wave at once; for a button.</summary>
-    public void StartNextWave() => StartCoroutine(NextWave());
+    public void StartNextWave() => StartCoroutine(_releases.Take().For(this));
 
     /// <summary>The wave kind a wave number takes: the entries repeat in a cycle, wave 1 taking the first.</summary>
     public static int WaveIndexOf(int wave, int entries) => (wave - 1) % entries;
@@ -88,13 +92,9 @@ public sealed class InfinitySpawnerController : Behaviour
     /// <summary>The strength factor of a wave of the number.</summary>
     public static float PowerOf(int wave) => wave * PowerPerWave + 1f;
 
-    /// <summary>Announces the wave, sets it up and releases its enemies under the cap, then watches for it to be cleared.</summary>
-    public IEnumerator NextWave()
+    /// <summary>A wave's set-up once announced: its kind, power and size (a small one lowers the cap for good); the kind and power its enemies take.</summary>
+    internal (Queue entry, float power) SetUpWave()
     {
-        yield return HalfSecond;
-        NextWaveMessage.SayNextWave();
-        yield return AnnouncementWait;
-
         waveIndex = WaveIndexOf(currentWave, QueueEnamies.Count);
         WavePower = PowerOf(currentWave);
         AllEnemies = EnemiesOf(currentWave, MaxEnemyForFirstWave, IncrementEnemiesForWave);
@@ -104,25 +104,15 @@ public sealed class InfinitySpawnerController : Behaviour
         var entry = QueueEnamies[waveIndex];
         float power = WavePower * entry.the_power_of_the_enemy;
         Log.Info("Power a enemies =x" + power.ToString(System.Globalization.CultureInfo.InvariantCulture));
-
-        int cursor = 0;
-        while (AllCurrentEnemies > 0)
-        {
-            yield return SpawnWait;
-            Battleground.BGLock(EnemyOneTime);
-            if (Battleground.IsLocked) continue;
-            if (cursor >= Spawners.Length) cursor = 0;
-            var kind = entry.enemyTypes[Rng.Int(0, entry.enemyTypes.Length - 1)];
-            Spawners[cursor].Spawn(kind, power);
-            cursor++;
-        }
-        StartCoroutine(WaweMonitoring());
+        return (entry, power);
     }
 
-    /// <summary>Waits for the battleground to empty, then pays the wave, saves the next number and starts it.</summary>
-    public IEnumerator WaweMonitoring()
+    /// <summary>All of the wave is out: watch for the battleground to empty.</summary>
+    internal void Watch() => StartCoroutine(_watches.Take().For(this));
+
+    /// <summary>The wave is cleared: pays it, saves the next number, and starts that wave.</summary>
+    internal void ClearWave()
     {
-        while (Battleground.Child > 0) yield return HalfSecond;
         Map.fearterOnMap += FeartersPerWave;
         currentWave += 1;
         countPassedWave += 1;
@@ -133,6 +123,6 @@ public sealed class InfinitySpawnerController : Behaviour
         }
         // Written without a flush: it reaches the file with the next save or when the game closes.
         PlayerPrefs.SetInt(CurrentWaveKey, currentWave);
-        StartCoroutine(NextWave());
+        StartNextWave();
     }
 }

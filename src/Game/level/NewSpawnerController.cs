@@ -1,4 +1,3 @@
-using System.Collections;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Routines;
 using RageReaper.Engine.Services;
@@ -15,7 +14,7 @@ public sealed class NewSpawnerController : Behaviour
     public const float SpawnInterval = 0.2f;
 
     // One wait serves every pause between spawn points.
-    private static readonly WaitForSeconds SpawnWait = new(SpawnInterval);
+    internal static readonly WaitForSeconds SpawnWait = new(SpawnInterval);
     public const float HoldInterval = 0.1f;
 
     // Every hold re-tests the cap at the same pace; one wait serves them all.
@@ -27,6 +26,10 @@ public sealed class NewSpawnerController : Behaviour
     [NonSerialized] public int SpawnerCount;
     [NonSerialized] public int TotalEnemiesForMap;
     [NonSerialized] public NewSpawner[] Spawners = Array.Empty<NewSpawner>();
+
+    // A pass and a hold start each other, at times from inside the other's step, so each kind needs two.
+    [NonSerialized] private readonly RoutinePool<SpawnPass> _passes = new(2);
+    [NonSerialized] private readonly RoutinePool<SpawnHold> _holds = new(2);
 
     public static int AllCurrentEnemies;
 
@@ -42,13 +45,14 @@ public sealed class NewSpawnerController : Behaviour
         foreach (var cluster in EnamyRanked) TotalEnemiesForMap += cluster.count;
         SpawnerCount = transform.childCount;
         AllCurrentEnemies = TotalEnemiesForMap;
+        ReserveRoutines(4);
     }
 
     protected override void Start()
     {
         Spawners = GetComponentsInChildren<NewSpawner>();
         SplitCounts();
-        StartCoroutine(StartSpawn());
+        Pass();
     }
 
     /// <summary>Gives each rank's count to the spawn points of that rank, the first ones carrying the remainder.</summary>
@@ -92,39 +96,9 @@ public sealed class NewSpawnerController : Behaviour
         }
     }
 
-    /// <summary>One pass over the spawn points; a full battleground ends it and holds until a place is free.</summary>
-    public IEnumerator StartSpawn()
-    {
-        if (AllCurrentEnemies <= 0) yield break;
-        foreach (var spawner in Spawners)
-        {
-            if (spawner.count_enemy <= 0) continue;
-            yield return SpawnWait;
-            Battleground.BGLock(MaxEnemyOneTime);
-            if (Battleground.IsLocked)
-            {
-                StartCoroutine(StayHold(HoldInterval));
-                yield break;
-            }
-            spawner.Spawn();
-        }
-        StartCoroutine(StayHold(HoldInterval));
-    }
+    /// <summary>Starts a pass over the spawn points; a full battleground ends it and holds until a place is free.</summary>
+    public void Pass() => StartCoroutine(_passes.Take().For(this));
 
-    /// <summary>Re-tests the cap every <paramref name="delay"/> seconds until a place is free, then starts a new pass.</summary>
-    public IEnumerator StayHold(float delay)
-    {
-        var hold = delay == HoldInterval ? HoldWait : new WaitForSeconds(delay);
-        while (true)
-        {
-            if (!Map.lvlActive) yield break;
-            yield return hold;
-            Battleground.BGLock(MaxEnemyOneTime);
-            if (!Battleground.IsLocked)
-            {
-                StartCoroutine(StartSpawn());
-                yield break;
-            }
-        }
-    }
+    /// <summary>Starts re-testing the cap every <paramref name="delay"/> seconds until a place is free, then a new pass.</summary>
+    public void Hold(float delay) => StartCoroutine(_holds.Take().For(this, delay == HoldInterval ? HoldWait : new WaitForSeconds(delay)));
 }

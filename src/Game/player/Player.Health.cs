@@ -18,6 +18,12 @@ public sealed partial class Player
     public const float GameOverDelay = 1.5f;
     public const string GameOverText = "GAME OVER";
 
+    // A death announced twice within the delay still announces twice.
+    [NonSerialized] private readonly RoutinePool<GameOverCountdown> _gameOvers = new(1);
+
+    // A second stun before the first has worn off runs beside it; the first to end frees the player.
+    [NonSerialized] private readonly RoutinePool<PlayerStun> _stuns = new(2);
+
     // Every slow motion holds for the same real time; one wait serves them all.
     private static readonly WaitForSecondsRealtime SlowMotionWait = new(SlowMotionRealSeconds);
 
@@ -62,13 +68,18 @@ public sealed partial class Player
         EventSystem.TriggerEvent(EventKey.RegenHP, -(healed - old));
     }
 
-    public void Stun(float timeStun) => StartCoroutine(StunRoutine(timeStun));
+    public void Stun(float timeStun) => StartCoroutine(_stuns.Take().For(this, timeStun));
 
-    private IEnumerator StunRoutine(float timeStun)
+    /// <summary>Stunned: the player cannot act and the label shows.</summary>
+    internal void StunBegins()
     {
         isStun = true;
         labelStun?.SetActive(true);
-        yield return new WaitForSeconds(timeStun);
+    }
+
+    /// <summary>Free again, the label hidden.</summary>
+    internal void StunEnds()
+    {
         isStun = false;
         labelStun?.SetActive(false);
     }
@@ -77,14 +88,7 @@ public sealed partial class Player
     {
         Map.lvlActive = false;
         if (animator is not null) animator.runtimeAnimatorController = animatorDeath;
-        StartCoroutine(EndOfGame());
-    }
-
-    private static IEnumerator EndOfGame()
-    {
-        yield return new WaitForSeconds(GameOverDelay);
-        EventSystem.TriggerEvent(EventKey.GameOver, GameOverText);
-        EventSystem.TriggerEvent(EventKey.GameOver);
+        StartCoroutine(_gameOvers.Take());
     }
 
     public void GetExp(EnemyDestroyedEventData eded)

@@ -102,6 +102,8 @@ public sealed partial class Player : Behaviour
 
     protected override void Awake()
     {
+        // Its status and regeneration, a slow motion, a stun and the game over at most at once.
+        ReserveRoutines(5);
         animator = GetComponent<Animator>();
         m_Rigidbody2D = GetComponent<Rigidbody2D>();
         stats = GetComponent<Stats>();

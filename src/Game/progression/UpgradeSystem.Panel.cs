@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using RageReaper.Engine.Animation;
 using RageReaper.Engine.Core;
@@ -41,6 +40,9 @@ public sealed partial class UpgradeSystem
     /// <summary>Level-ups announced but not yet shown (each waits a second first).</summary>
     [NonSerialized] public int pendingLevelUps;
 
+    // Level-ups closer together than the reveal's delay each wait on their own.
+    [NonSerialized] private readonly RoutinePool<LevelUpReveal> _reveals = new(2);
+
     /// <summary>The panel created last.</summary>
     public static UpgradeSystem? instance;
 
@@ -52,6 +54,7 @@ public sealed partial class UpgradeSystem
         UpdateViewData();
         expCurrent = expToNextLevel;
         countNewLevels = 0;
+        ReserveRoutines(2);
     }
 
     protected override void OnEnable()
@@ -73,12 +76,12 @@ public sealed partial class UpgradeSystem
         if (!panel.IsAlive()) return;
         Log.Info(panel.gameObject.name);
         panel.pendingLevelUps++;
-        panel.StartCoroutine(panel.ShowLevelUp(panel.learningPoints * countNewLevels));
+        panel.StartCoroutine(panel._reveals.Take().For(panel, panel.learningPoints * countNewLevels));
     }
 
-    public IEnumerator ShowLevelUp(int points)
+    /// <summary>The panel comes up with the points of the level-ups so far.</summary>
+    public void ShowLevelUp(int points)
     {
-        yield return new WaitForSeconds(1f);
         pendingLevelUps--;
         learningPoints = points;
         animator?.SetTrigger(LevelUpTrigger);

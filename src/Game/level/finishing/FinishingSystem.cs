@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using RageReaper.Engine.Animation;
 using RageReaper.Engine.Cameras;
@@ -43,6 +42,9 @@ public sealed class FinishingSystem : Behaviour
 
     /// <summary>Time scale ÷ physics step at the start, so the step shrinks with the time scale during a move.</summary>
     [NonSerialized] public float divAmount = 40f;
+
+    // A second move inside the first one's settling time places the player on its own.
+    [NonSerialized] private readonly RoutinePool<FinisherPlacement> _placements = new(2);
 
     public static int ragePoint;
     public static bool globalEpic;
@@ -108,6 +110,7 @@ public sealed class FinishingSystem : Behaviour
 
     protected override void Start()
     {
+        ReserveRoutines(2);
         finishingRender = GameObject.Find(FinishingRenderName);
         if (finishingRender is null) Log.Error("Где блять - [" + FinishingRenderName + "] ???");
         HUD = GameObject.Find(HudName);
@@ -277,13 +280,12 @@ public sealed class FinishingSystem : Behaviour
         // The move's slow time is heard as well as seen.
         if (SoundManager.instance.IsAlive()) SoundManager.instance.SoundSlowmo(MathF.Min(1f, held / MathF.Max(Map.normalTimeScale, 0.01f)));
         SoundCue.Play(CombatSounds.FinisherStart);
-        instance.StartCoroutine(CheckPosEnemy(enemy, pair));
+        instance.StartCoroutine(instance._placements.Take().For(enemy, pair));
     }
 
-    /// <summary>Places the player beside the enemy again once the move has settled.</summary>
-    public static IEnumerator CheckPosEnemy(Enemy enemy, AnimatorsPair pair)
+    /// <summary>Places the player beside the enemy again, once the move has settled, if both are still there.</summary>
+    internal static void PlaceAgain(Enemy enemy, AnimatorsPair pair)
     {
-        yield return new WaitForSeconds(0.3f);
         if (enemy.IsAlive() && player.IsAlive()) PlaceBeside(enemy, pair);
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Particles;
@@ -17,9 +16,6 @@ public class WeaponSpell : Spells
     public const float FallGravity = 2f;
     public const float ComebackDelay = 0.5f;
 
-    // Every contact waits the same; one wait serves them all.
-    private static readonly WaitForSeconds ComebackWait = new(ComebackDelay);
-
     /// <summary>Played where <see cref="effectPosition"/> is when the blade strikes the bridge's front.</summary>
     public ParticleSystem? particle;
     public Transform? effectPosition;
@@ -30,10 +26,16 @@ public class WeaponSpell : Spells
     [NonSerialized] public Vector3 parentpos;
     [NonSerialized] public Rigidbody2D? body;
 
+    // A blade landing in a crowd touches a dozen colliders within the delay; each contact's return is one of these.
+    private const int ReturnsAtOnce = 16;
+
+    [NonSerialized] private readonly RoutinePool<BladeReturn> _returns = new(ReturnsAtOnce);
+
     protected override void Awake()
     {
         base.Awake();
         body = GetComponent<Rigidbody2D>();
+        ReserveRoutines(ReturnsAtOnce);
     }
 
     protected override void Start()
@@ -58,12 +60,12 @@ public class WeaponSpell : Spells
         // The bridge's deck, and any other location's ground.
         if ((other.name == BridgeForegroundName || other.layer == Layers.Ground) && particle is not null)
             SpecialEffect3.Explosion((effectPosition ?? transform).position, particle);
-        StartCoroutine(Comback());
+        StartCoroutine(_returns.Take().For(this));
     }
 
-    public IEnumerator Comback()
+    /// <summary>Back where it hung, turned blade down, still and weightless.</summary>
+    public void PutBack()
     {
-        yield return ComebackWait;
         transform.position = parentpos;
         transform.eulerAngles = new Vector3(0f, 0f, -180f);
         if (body is not null)
