@@ -33,6 +33,8 @@ public sealed class CircleCollider2D : Collider2D
         return true;
     }
 
+    internal override bool preparesAhead => true;
+
     internal override bool TryRemakeShape(Shape shape, in Matrix3x2 localToBody, float density)
     {
         if (shape is not CircleShape circle) return false;

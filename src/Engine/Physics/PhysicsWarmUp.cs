@@ -4,7 +4,7 @@ namespace RageReaper.Engine.Physics;
 
 /// <summary>
 /// Makes, while a scene loads, what its colliders will need when they first join the world in play (a hit box an
-/// animation switches on, a blade that appears): a fixture for each collider not yet in the world, and room in each
+/// animation switches on, a blade that appears): a fixture for each box or circle not yet in the world, and room in each
 /// body's collider lists for every collider below it. The world itself is not touched.
 /// </summary>
 public static class PhysicsWarmUp
@@ -21,9 +21,7 @@ public static class PhysicsWarmUp
             go.GetComponents(colliders);
             foreach (var c in colliders)
             {
-                if (c.fixture is not null) continue;
-                c.PrepareToJoin();
-                made++;
+                if (c.fixture is null && c.PrepareToJoin()) made++;
             }
             go.GetComponents(bodies);
             foreach (var rb in bodies)

@@ -166,5 +166,23 @@ public class FixtureReuseTests
         Assert.True(recorder.triggerEnter > enters);
     }
 
+    [Fact]
+    public void Colliders_that_cannot_be_built_ahead_are_left_to_their_first_enabling()
+    {
+        PhysicsFixture.NewHost();
+        var holder = new GameObject("Holder");
+        holder.SetActive(false);
+        var flat = holder.AddComponent<BoxCollider2D>();
+        flat.size = new Vector2(0f, 1f);
+        var edge = holder.AddComponent<EdgeCollider2D>();
+
+        Assert.Equal(0, PhysicsWarmUp.PrepareFor(SceneManager.GetActiveScene()));
+
+        flat.size = new Vector2(1f, 1f);
+        holder.SetActive(true);
+        Assert.Equal(4, ((PolygonShape)flat.fixture!.Shape).Vertices.Count);
+        Assert.NotNull(edge.fixture);
+    }
+
     private static (int, int) Bits(nkast.Aether.Physics2D.Common.Vector2 v) => (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y));
 }
