@@ -123,6 +123,7 @@ public sealed class FinishingSystem : Behaviour
         instance = this;
         enableStunningAttack = false;
         finishingRender?.SetActive(false);
+        ImpactFlash.Reserve();
         divAmount = Time.timeScale / Time.fixedDeltaTime;
         ragePoint = 0;
         // Left over from an earlier level run: stuns cut off by the scene change, a move cut off by a restart.
