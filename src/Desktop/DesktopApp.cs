@@ -132,7 +132,8 @@ public static class DesktopApp
             });
         }
         bool shot;
-        SceneManager.sceneLoaded += WarmUpScene;
+        // Like the launch's warm-ups, compiling a scene's accessors ahead only smooths a window's frames.
+        if (!options.headless) SceneManager.sceneLoaded += WarmUpScene;
         try
         {
             shot = options.headless ? RunHeadless(options, host, scene, context, stats) : RunWindowed(options, scene, context, stats, profile.path);
