@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using RageReaper.Engine.Animation;
 using RageReaper.Engine.Audio;
+using RageReaper.Engine.Audio.Synth;
 using RageReaper.Engine.Audio.Recording;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Hosting;
@@ -80,6 +81,8 @@ public static class DesktopApp
     {
         Platform.systemLanguage = options.language ?? Platform.LanguageFromEnvironment(Environment.GetEnvironmentVariable("LC_ALL"), Environment.GetEnvironmentVariable("LANG"));
         Screen.SetSize(options.width, options.height);
+        // Mixed sounds are kept next to the atlas: the music of a launch is then read, not mixed again.
+        SoundCache.folder = Path.Combine(AppContext.BaseDirectory, "cache", "sounds");
         var context = new GameSetupContext { developerMode = options.dev, muted = options.mute, headless = options.headless, botRequested = options.bot, languageChosen = options.language is not null };
         game.Register(context);
 

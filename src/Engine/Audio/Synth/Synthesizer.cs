@@ -14,7 +14,7 @@ public static class Synthesizer
     /// <summary>The mixed samples of a recipe as a loop of the given length in seconds: the tail past the end is added to the start.</summary>
     public static float[] RenderLoop(SoundRecipe recipe, float loopLength)
     {
-        if (!(loopLength > 0f) || !float.IsFinite(loopLength)) throw new ArgumentOutOfRangeException(nameof(loopLength), loopLength, "A loop lasts more than 0 seconds.");
+        CheckLoopLength(loopLength);
         int loop = (int)MathF.Round(loopLength * recipe.sampleRate);
         var full = MixVoices(recipe);
         var mix = new float[loop];
@@ -25,6 +25,12 @@ public static class Synthesizer
 
     /// <summary>Samples a worker mixes at the least: shorter sounds are mixed on the calling thread alone.</summary>
     private const int MinSamplesPerPart = 32768;
+
+    /// <summary>Throws unless a loop length is a finite number of seconds above 0.</summary>
+    internal static void CheckLoopLength(float loopLength)
+    {
+        if (!(loopLength > 0f) || !float.IsFinite(loopLength)) throw new ArgumentOutOfRangeException(nameof(loopLength), loopLength, "A loop lasts more than 0 seconds.");
+    }
 
     private static float[] MixVoices(SoundRecipe recipe)
     {
