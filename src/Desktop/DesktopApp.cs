@@ -115,8 +115,7 @@ public static class DesktopApp
             ExpressionWarmUp.Start();
             GenericWarmUp.Start(typeof(Scene).Assembly, typeof(DesktopWindow).Assembly, game.GetType().Assembly, typeof(DesktopApp).Assembly);
         }
-        var atlas = SpriteLibrary.Build(AtlasCacheFile.path, AtlasCacheFile.Stamp());
-        Log.Info($"Sprite atlas: {atlas.sprites} sprites on {atlas.pages} page(s), {(atlas.fromCache ? "read from the cache" : "built")} in {atlas.milliseconds:0} ms");
+        if (options.headless) BuildAtlas();
 
         // The fresh start every run makes (time, input, quit flag, seeded random source, preferences); a window then drives the frames.
         var host = new HeadlessHost(options.seed ?? (options.headless ? 0 : Environment.TickCount), profile.preferences);
@@ -147,6 +146,12 @@ public static class DesktopApp
             XConnectionWatch.Install(null);
         }
         return Finish(options, scene, stats, context, output) && shot ? 0 : runFailed;
+    }
+
+    private static void BuildAtlas()
+    {
+        var atlas = SpriteLibrary.Build(AtlasCacheFile.path, AtlasCacheFile.Stamp());
+        Log.Info($"Sprite atlas: {atlas.sprites} sprites on {atlas.pages} page(s), {(atlas.fromCache ? "read from the cache" : "built")} in {atlas.milliseconds:0} ms");
     }
 
     /// <summary>Work a scene's first frames would otherwise pay for, done while it loads.</summary>
@@ -223,7 +228,8 @@ public static class DesktopApp
             fullscreen = options.fullscreen,
             screenshotFolder = dataFolder,
         });
-        window.Open();
+        // A window is opened while the atlas is read or painted: the window system's start is long and needs nothing of it.
+        window.Open(Task.Run(BuildAtlas));
         RaylibUi.Install();
         var audio = RaylibAudioBackend.Install(options.mute);
         var recorder = StartRecording(options);
