@@ -115,7 +115,8 @@ public static class DesktopApp
             ExpressionWarmUp.Start();
             GenericWarmUp.Start(typeof(Scene).Assembly, typeof(DesktopWindow).Assembly, game.GetType().Assembly, typeof(DesktopApp).Assembly);
         }
-        if (options.headless) BuildAtlas();
+        // A headless run draws nothing: the sprites need their places in the atlas, not its pixels.
+        if (options.headless) BuildAtlas(readPixels: false);
 
         // The fresh start every run makes (time, input, quit flag, seeded random source, preferences); a window then drives the frames.
         var host = new HeadlessHost(options.seed ?? (options.headless ? 0 : Environment.TickCount), profile.preferences);
@@ -148,9 +149,9 @@ public static class DesktopApp
         return Finish(options, scene, stats, context, output) && shot ? 0 : runFailed;
     }
 
-    private static void BuildAtlas()
+    private static void BuildAtlas(bool readPixels)
     {
-        var atlas = SpriteLibrary.Build(AtlasCacheFile.path, AtlasCacheFile.Stamp());
+        var atlas = SpriteLibrary.Build(AtlasCacheFile.path, AtlasCacheFile.Stamp(), readPixels);
         Log.Info($"Sprite atlas: {atlas.sprites} sprites on {atlas.pages} page(s), {(atlas.fromCache ? "read from the cache" : "built")} in {atlas.milliseconds:0} ms");
     }
 
@@ -229,7 +230,7 @@ public static class DesktopApp
             screenshotFolder = dataFolder,
         });
         // A window is opened while the atlas is read or painted: the window system's start is long and needs nothing of it.
-        window.Open(Task.Run(BuildAtlas));
+        window.Open(Task.Run(() => BuildAtlas(readPixels: true)));
         RaylibUi.Install();
         var audio = RaylibAudioBackend.Install(options.mute);
         var recorder = StartRecording(options);
