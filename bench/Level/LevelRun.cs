@@ -25,7 +25,7 @@ public sealed class LevelRun
         {
             GameSetup.Register();
             RunWatch.Attach();
-            // Scenes load as the game loads them, with the same warm-up.
+            // Scenes load as the game loads them in a window, with the same warm-up.
             SceneManager.sceneLoaded += SceneWarmUp.Run;
             _registered = true;
         }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using RageReaper.Engine.Audio;
+using RageReaper.Engine.Audio.Synth;
 using RageReaper.Engine.Audio.Recording;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Hosting;
@@ -79,6 +80,8 @@ public static class DesktopApp
     {
         Platform.systemLanguage = options.language ?? Platform.LanguageFromEnvironment(Environment.GetEnvironmentVariable("LC_ALL"), Environment.GetEnvironmentVariable("LANG"));
         Screen.SetSize(options.width, options.height);
+        // Mixed sounds are kept next to the atlas: the music of a launch is then read, not mixed again.
+        SoundCache.folder = Path.Combine(AppContext.BaseDirectory, "cache", "sounds");
         var context = new GameSetupContext { developerMode = options.dev, muted = options.mute, headless = options.headless, botRequested = options.bot, languageChosen = options.language is not null };
         game.Register(context);
 
@@ -111,8 +114,8 @@ public static class DesktopApp
             ExpressionWarmUp.Start();
             GenericWarmUp.Start(typeof(Scene).Assembly, typeof(DesktopWindow).Assembly, game.GetType().Assembly, typeof(DesktopApp).Assembly);
         }
-        var atlas = SpriteLibrary.Build(AtlasCacheFile.path, AtlasCacheFile.Stamp());
-        Log.Info($"Sprite atlas: {atlas.sprites} sprites on {atlas.pages} page(s), {(atlas.fromCache ? "read from the cache" : "built")} in {atlas.milliseconds:0} ms");
+        // A headless run draws nothing: the sprites need their places in the atlas, not its pixels.
+        if (options.headless) BuildAtlas(readPixels: false);
 
         // The fresh start every run makes (time, input, quit flag, seeded random source, preferences); a window then drives the frames.
         var host = new HeadlessHost(options.seed ?? (options.headless ? 0 : Environment.TickCount), profile.preferences);
@@ -131,21 +134,27 @@ public static class DesktopApp
             });
         }
         bool shot;
-        SceneManager.sceneLoaded += WarmUpScene;
+        // Like the launch's warm-ups, compiling a scene's accessors ahead only smooths a window's frames; the room its
+        // animators, colliders and UI get while it loads keeps every run's frames from growing it.
+        Action<Scene> warmUp = options.headless ? SceneWarmUp.Prepare : SceneWarmUp.Run;
+        SceneManager.sceneLoaded += warmUp;
         try
         {
             shot = options.headless ? RunHeadless(options, host, scene, context, stats) : RunWindowed(options, scene, context, stats, profile.path);
         }
         finally
         {
-            SceneManager.sceneLoaded -= WarmUpScene;
+            SceneManager.sceneLoaded -= warmUp;
             XConnectionWatch.Install(null);
         }
         return Finish(options, scene, stats, context, output) && shot ? 0 : runFailed;
     }
 
-    /// <summary>Work a scene's first frames would otherwise pay for, done while it loads.</summary>
-    private static void WarmUpScene(Scene scene) => SceneWarmUp.Run(scene);
+    private static void BuildAtlas(bool readPixels)
+    {
+        var atlas = SpriteLibrary.Build(AtlasCacheFile.path, AtlasCacheFile.Stamp(), readPixels);
+        Log.Info($"Sprite atlas: {atlas.sprites} sprites on {atlas.pages} page(s), {(atlas.fromCache ? "read from the cache" : "built")} in {atlas.milliseconds:0} ms");
+    }
 
     /// <summary>Saves, then writes the report; false when the report could not be written.</summary>
     private static bool Finish(LaunchOptions options, string scene, RunStats stats, GameSetupContext context, TextWriter output)
@@ -218,7 +227,8 @@ public static class DesktopApp
             fullscreen = options.fullscreen,
             screenshotFolder = dataFolder,
         });
-        window.Open();
+        // A window is opened while the atlas is read or painted: the window system's start is long and needs nothing of it.
+        window.Open(Task.Run(() => BuildAtlas(readPixels: true)));
         RaylibUi.Install();
         var audio = RaylibAudioBackend.Install(options.mute);
         var recorder = StartRecording(options);

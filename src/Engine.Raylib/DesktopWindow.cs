@@ -41,7 +41,13 @@ public sealed class DesktopWindow : IDisposable
     public WorldRenderer renderer { get; } = new();
 
     /// <summary>Opens the window, uploads the atlas and installs the drawing and input steps into the frame loop.</summary>
-    public void Open()
+    public void Open() => Open(null);
+
+    /// <summary>
+    /// Opens the window while the atlas is built on a worker: the window system takes a good part of a second to open,
+    /// so the two overlap, and the pages are uploaded once <paramref name="atlasBuild"/> has finished.
+    /// </summary>
+    public void Open(Task? atlasBuild)
     {
         if (_open) return;
         if (DisplayProbe.problem is string problem) throw new InvalidOperationException(problem);
@@ -62,6 +68,7 @@ public sealed class DesktopWindow : IDisposable
         if (_options.fullscreen) Screen.fullScreen = true;
         ApplyFullscreen();
         Screen.SetSize(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+        atlasBuild?.GetAwaiter().GetResult();
         AtlasTextures.Sync();
         FrameLoop.draw = DrawFrame;
         FrameLoop.sampleInput = InputSamplers.SampleAll;

@@ -32,6 +32,24 @@ public static class AnimationWarmUp
         return members.Count + handlers.Count;
     }
 
+    /// <summary>Makes room for binding every animator's clips in the scene, inactive ones included, without compiling anything; returns how many animators.</summary>
+    public static int PrepareFor(Scene scene)
+    {
+        var animators = new List<Animator>();
+        int prepared = 0;
+        foreach (var go in scene.Walk(true))
+        {
+            go.GetComponents(animators);
+            foreach (var animator in animators)
+            {
+                if (animator.runtimeAnimatorController is not { } controller) continue;
+                animator.Prepare(controller);
+                prepared++;
+            }
+        }
+        return prepared;
+    }
+
     private static void Collect(Animator animator, HashSet<(Type, string)> members, HashSet<(Type, string)> handlers)
     {
         var clips = animator.runtimeAnimatorController?.animationClips;

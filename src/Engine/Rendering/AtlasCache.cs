@@ -32,11 +32,11 @@ internal static class AtlasCache
 
     /// <summary>
     /// Reads the pages and the sprites' places from the file when its stamp matches and it names exactly these sprites;
-    /// false (and nothing changed) otherwise.
+    /// false (and nothing changed) otherwise. Without <paramref name="readPixels"/> the pages' pixels are skipped (null).
     /// </summary>
-    public static bool TryLoad(string path, string stamp, IReadOnlyList<SpriteDefinition> batch, out List<(int width, int height, byte[] pixels)> pages)
+    public static bool TryLoad(string path, string stamp, IReadOnlyList<SpriteDefinition> batch, bool readPixels, out List<(int width, int height, byte[]? pixels)> pages)
     {
-        pages = new List<(int, int, byte[])>();
+        pages = new List<(int, int, byte[]?)>();
         if (!File.Exists(path)) return false;
         try
         {
@@ -58,8 +58,19 @@ internal static class AtlasCache
             for (int i = 0; i < pageCount; i++)
             {
                 int width = reader.ReadInt32(), height = reader.ReadInt32();
-                byte[] pixels = reader.ReadBytes(width * height * 4);
-                if (pixels.Length != width * height * 4) return false;
+                int bytes = width * height * 4;
+                if (width < 0 || height < 0 || bytes < 0) return false;
+                byte[]? pixels = null;
+                if (readPixels)
+                {
+                    pixels = reader.ReadBytes(bytes);
+                    if (pixels.Length != bytes) return false;
+                }
+                else
+                {
+                    if (reader.BaseStream.Length - reader.BaseStream.Position < bytes) return false;
+                    reader.BaseStream.Seek(bytes, SeekOrigin.Current);
+                }
                 pages.Add((width, height, pixels));
             }
             foreach (var (sprite, page, x, y) in places)

@@ -7,7 +7,7 @@ public sealed class AtlasPage
     {
         this.index = index;
         this.width = width;
-        pixels = Array.Empty<byte>();
+        _pixels = Array.Empty<byte>();
     }
 
     public int index { get; }
@@ -17,18 +17,28 @@ public sealed class AtlasPage
     /// <summary>Height in pixels (a multiple of 64 that holds every placed sprite).</summary>
     public int height { get; private set; }
 
+    // Null for a page read back without its pixels (a run that draws nothing): blank pixels are made on first use.
+    private byte[]? _pixels;
+
     /// <summary>The pixels, width × height × 4 bytes.</summary>
-    public byte[] pixels { get; private set; }
+    public byte[] pixels => _pixels ?? Blank();
 
     /// <summary>Bumped whenever the pixels change, so the backend knows to upload the page again.</summary>
     public int version { get; internal set; }
 
-    /// <summary>Takes pixels read back from a kept atlas.</summary>
-    internal void Load(int newHeight, byte[] newPixels)
+    /// <summary>Takes pixels read back from a kept atlas; null leaves them blank until they are first used.</summary>
+    internal void Load(int newHeight, byte[]? newPixels)
     {
-        pixels = newPixels;
+        _pixels = newPixels;
         height = newHeight;
         version++;
+    }
+
+    /// <summary>Blank pixels for a page read back without them; painting threads may ask at once, and all get one array.</summary>
+    private byte[] Blank()
+    {
+        var blank = new byte[width * height * 4];
+        return Interlocked.CompareExchange(ref _pixels, blank, null) ?? blank;
     }
 
     internal void EnsureHeight(int needed)
@@ -36,8 +46,8 @@ public sealed class AtlasPage
         if (needed <= height) return;
         int newHeight = (needed + 63) / 64 * 64;
         var grown = new byte[width * newHeight * 4];
-        Array.Copy(pixels, grown, pixels.Length);
-        pixels = grown;
+        if (_pixels is { } old) Array.Copy(old, grown, old.Length);
+        _pixels = grown;
         height = newHeight;
     }
 

@@ -87,9 +87,10 @@ public static class SpriteLibrary
     /// <summary>
     /// Rasterises every pending sprite (in parallel) and packs it into the atlas pages. Given a cache file, the first
     /// build reads the atlas from it when the art is unchanged (the stamp adds what the caller's art depends on beyond
-    /// its code) and otherwise paints it and writes the file.
+    /// its code) and otherwise paints it and writes the file. A run that draws nothing passes
+    /// <paramref name="readPixels"/> false: the sprites take their places from the file and the pages stay blank, unread.
     /// </summary>
-    public static AtlasBuildResult Build(string? cacheFile = null, string cacheStamp = "")
+    public static AtlasBuildResult Build(string? cacheFile = null, string cacheStamp = "", bool readPixels = true)
     {
         lock (Gate)
         {
@@ -99,7 +100,7 @@ public static class SpriteLibrary
             Pending.Clear();
             bool cached = cacheFile is not null && PageList.Count == 0 && batch.Length > 0;
             string stamp = cached ? AtlasCache.Stamp(batch, cacheStamp) : "";
-            if (cached && AtlasCache.TryLoad(cacheFile!, stamp, batch, out var kept))
+            if (cached && AtlasCache.TryLoad(cacheFile!, stamp, batch, readPixels, out var kept))
             {
                 long keptPixels = 0;
                 foreach (var def in batch) keptPixels += (long)def.sprite.width * def.sprite.height;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -96,17 +97,29 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     /// <summary>Writes the JSON text of the current values (tests use it to simulate a torn write).</summary>
     public string Serialize()
     {
-        var root = new JsonObject();
-        foreach (var (key, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
+        // Written straight through the writer, keys sorted as strings: no document tree and no serializer to set up at launch.
+        var keys = new string[values.Count];
+        values.Keys.CopyTo(keys, 0);
+        Array.Sort(keys, StringComparer.Ordinal);
+        var text = new ArrayBufferWriter<byte>(256 + keys.Length * 64);
+        using (var writer = new Utf8JsonWriter(text, new JsonWriterOptions { Indented = true }))
         {
-            root[key] = v.kind switch
+            writer.WriteStartObject();
+            foreach (string key in keys)
             {
-                PreferenceKind.Int => new JsonObject { ["int"] = v.intValue },
-                PreferenceKind.Float => new JsonObject { ["float"] = v.floatValue },
-                _ => new JsonObject { ["string"] = v.stringValue },
-            };
+                var v = values[key];
+                writer.WriteStartObject(key);
+                switch (v.kind)
+                {
+                    case PreferenceKind.Int: writer.WriteNumber("int", v.intValue); break;
+                    case PreferenceKind.Float: writer.WriteNumber("float", v.floatValue); break;
+                    default: writer.WriteString("string", v.stringValue); break;
+                }
+                writer.WriteEndObject();
+            }
+            writer.WriteEndObject();
         }
-        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        return Encoding.UTF8.GetString(text.WrittenSpan);
     }
 
     private void Load()

@@ -70,4 +70,27 @@ public class SynthesizerTests
         for (int i = 230; i < 300; i++) Assert.Equal(0f, clip.data[i]);
         Assert.Equal(recipe.Build().data.ToArray(), clip.data.ToArray());
     }
+
+    [Fact]
+    public void A_long_mix_split_across_workers_equals_one_pass_over_the_voices_sample_for_sample()
+    {
+        // Seconds long, so the mix is split; the voices cross the parts' edges, carry filter and noise state over
+        // them and overlap, so every sample sums several voices.
+        const int rate = 44100;
+        var recipe = new SoundRecipe("long", rate, seed: 7) { peakLimit = 1f };
+        recipe.Add(SynthVoice.Noise(4.5f, 0.2f, new Envelope(0.2f, 0.5f, 0.6f, 0.4f), lowPassHz: 900f), 0.3f);
+        recipe.Add(SynthVoice.Sweep(Waveform.Sine, 80f, 900f, 5f, 0.2f, Flat), 0f);
+        recipe.Add(new SynthVoice(Waveform.Square, 220f, 220f, 1.7f, 0.1f, Envelope.pluck, 1500f, 0.3f), 2.05f);
+        for (int i = 0; i < 40; i++) recipe.Add(SynthVoice.Tone(Waveform.Triangle, 300f + 17f * i, 0.25f, 0.05f, Envelope.percussive), 0.13f * i);
+
+        var onePass = new float[(int)MathF.Ceiling(recipe.length * rate)];
+        for (int i = 0; i < recipe.voices.Count; i++)
+        {
+            var (voice, at) = recipe.voices[i];
+            Synthesizer.RenderVoice(voice, onePass, (int)MathF.Round(at * rate), rate, 7 * 7919 + i);
+        }
+
+        Assert.True(onePass.Max(MathF.Abs) < 1f, "the fixture stays under the limit, so nothing is scaled");
+        Assert.Equal(onePass, Synthesizer.Render(recipe));
+    }
 }

@@ -137,4 +137,47 @@ public class SpriteLibraryTests
             File.Delete(file);
         }
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_run_that_draws_nothing_takes_the_places_from_a_kept_atlas_but_not_its_pixels(bool torn)
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"rr-atlas-{Guid.NewGuid():N}.bin");
+        try
+        {
+            DefineCacheSet(0.4f);
+            SpriteLibrary.Build(file, "data 1");
+            var places = new[] { "Test/CachedDisc", "Test/CachedBar" }.Select(n => (SpriteLibrary.Get(n).atlasPage, SpriteLibrary.Get(n).atlasRect)).ToList();
+            var sizes = SpriteLibrary.pages.Select(p => (p.width, p.height)).ToList();
+            if (torn)
+            {
+                using var stream = File.OpenWrite(file);
+                stream.SetLength(stream.Length - 1);
+            }
+            byte[] kept = File.ReadAllBytes(file);
+
+            SpriteLibrary.Clear();
+            DefineCacheSet(0.4f);
+            var build = SpriteLibrary.Build(file, "data 1", readPixels: false);
+
+            // A file cut short is painted again, with its pixels, as with them read.
+            Assert.Equal(!torn, build.fromCache);
+            Assert.Equal(places, new[] { "Test/CachedDisc", "Test/CachedBar" }.Select(n => (SpriteLibrary.Get(n).atlasPage, SpriteLibrary.Get(n).atlasRect)).ToList());
+            Assert.Equal(sizes, SpriteLibrary.pages.Select(p => (p.width, p.height)).ToList());
+            var disc = SpriteLibrary.Get("Test/CachedDisc");
+            var centre = SpriteLibrary.pages[disc.atlasPage].GetPixel(disc.atlasRect.x + disc.atlasRect.width / 2, disc.atlasRect.y + disc.atlasRect.height / 2);
+            Assert.Equal(torn ? (byte)255 : (byte)0, centre.a);
+
+            // Later sprites are still painted into the blank pages, and the kept file is never overwritten with them.
+            var late = SpriteLibrary.Define("Test/CachedLate", new Vector2(1f), new Vector2(0.5f), c => c.Clear(Color.white), 64);
+            SpriteLibrary.Build(file, "data 1", readPixels: false);
+            Assert.Equal(255, SpriteLibrary.pages[late.atlasPage].GetPixel(late.atlasRect.x + 10, late.atlasRect.y + 10).a);
+            if (!torn) Assert.Equal(kept, File.ReadAllBytes(file));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
 }

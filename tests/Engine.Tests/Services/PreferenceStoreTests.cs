@@ -51,6 +51,38 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Empty(_log.errors);
     }
 
+    [Fact]
+    public void The_saved_text_is_the_json_document_earlier_versions_wrote_key_for_key()
+    {
+        var store = new FilePreferenceStore(PrefsPath);
+        store.SetInt("coins", int.MinValue);
+        store.SetInt("Z-last", int.MaxValue);
+        store.SetInt("a-first", 0);
+        store.SetFloat("volume", 0.1f);
+        store.SetFloat("tiny", -1.17549435E-38f);
+        store.SetFloat("huge", 3.4e38f);
+        store.SetString("quoted", "a \"b\" \\ c\n\t<&>'");
+        store.SetString("Язык", "Русский ✓ 🗡");
+        store.SetString("empty", "");
+
+        // The document the tree writer gave: keys in ordinal order, two-space indents, the same escapes and numbers.
+        var expected = new System.Text.Json.Nodes.JsonObject();
+        foreach (var (key, v) in store.all.OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            expected[key] = v.kind switch
+            {
+                PreferenceKind.Int => new System.Text.Json.Nodes.JsonObject { ["int"] = v.intValue },
+                PreferenceKind.Float => new System.Text.Json.Nodes.JsonObject { ["float"] = v.floatValue },
+                _ => new System.Text.Json.Nodes.JsonObject { ["string"] = v.stringValue },
+            };
+        }
+        Assert.Equal(expected.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }), store.Serialize());
+
+        store.Flush();
+        var again = new FilePreferenceStore(PrefsPath);
+        Assert.Equal(store.all.OrderBy(p => p.Key), again.all.OrderBy(p => p.Key));
+    }
+
     public void Dispose()
     {
         Log.Reset();

@@ -3,7 +3,7 @@ namespace RageReaper.Engine.Audio.Synth;
 /// <summary>
 /// A sound described as voices placed in time; <see cref="Build"/> mixes them into a clip. Mixing sums the voices and
 /// scales the result down only when its peak would pass <see cref="peakLimit"/>. Noise is seeded, so a recipe always
-/// gives the same samples.
+/// gives the same samples, and with a <see cref="SoundCache.folder"/> they are mixed once and read on later launches.
 /// </summary>
 public sealed class SoundRecipe
 {
@@ -44,11 +44,15 @@ public sealed class SoundRecipe
     }
 
     /// <summary>Mixes the voices into a clip.</summary>
-    public AudioClip Build() => AudioClip.Adopt(name, Synthesizer.Render(this), sampleRate);
+    public AudioClip Build() => AudioClip.Adopt(name, SoundCache.Samples(this, 0f, () => Synthesizer.Render(this), SoundCache.folder), sampleRate);
 
     /// <summary>
     /// Mixes the voices into a clip of exactly the given length made to loop: whatever sounds past the end (a last
     /// note's release) is folded back onto the start, so the seam is as smooth as the music.
     /// </summary>
-    public AudioClip BuildLoop(float loopLength) => AudioClip.Adopt(name, Synthesizer.RenderLoop(this, loopLength), sampleRate);
+    public AudioClip BuildLoop(float loopLength)
+    {
+        Synthesizer.CheckLoopLength(loopLength);
+        return AudioClip.Adopt(name, SoundCache.Samples(this, loopLength, () => Synthesizer.RenderLoop(this, loopLength), SoundCache.folder), sampleRate);
+    }
 }

@@ -14,7 +14,7 @@ public static class Synthesizer
     /// <summary>The mixed samples of a recipe as a loop of the given length in seconds: the tail past the end is added to the start.</summary>
     public static float[] RenderLoop(SoundRecipe recipe, float loopLength)
     {
-        if (!(loopLength > 0f) || !float.IsFinite(loopLength)) throw new ArgumentOutOfRangeException(nameof(loopLength), loopLength, "A loop lasts more than 0 seconds.");
+        CheckLoopLength(loopLength);
         int loop = (int)MathF.Round(loopLength * recipe.sampleRate);
         var full = MixVoices(recipe);
         var mix = new float[loop];
@@ -23,16 +23,34 @@ public static class Synthesizer
         return mix;
     }
 
+    /// <summary>Samples a worker mixes at the least: shorter sounds are mixed on the calling thread alone.</summary>
+    private const int MinSamplesPerPart = 32768;
+
+    /// <summary>Throws unless a loop length is a finite number of seconds above 0.</summary>
+    internal static void CheckLoopLength(float loopLength)
+    {
+        if (!(loopLength > 0f) || !float.IsFinite(loopLength)) throw new ArgumentOutOfRangeException(nameof(loopLength), loopLength, "A loop lasts more than 0 seconds.");
+    }
+
     private static float[] MixVoices(SoundRecipe recipe)
     {
         int total = (int)MathF.Ceiling(recipe.length * recipe.sampleRate);
         var mix = new float[total];
+        int parts = Math.Clamp(total / MinSamplesPerPart, 1, Environment.ProcessorCount);
+        if (parts == 1) MixRange(recipe, mix, 0, total);
+        // Each part runs every voice that reaches into it from the voice's own start, so its samples come out the same
+        // as in one pass, and adds the voices in their order, so each sample's sum is the same too.
+        else Parallel.For(0, parts, p => MixRange(recipe, mix, (int)((long)total * p / parts), (int)((long)total * (p + 1) / parts)));
+        return mix;
+    }
+
+    private static void MixRange(SoundRecipe recipe, float[] mix, int from, int to)
+    {
         for (int i = 0; i < recipe.voices.Count; i++)
         {
             var (voice, at) = recipe.voices[i];
-            RenderVoice(voice, mix, (int)MathF.Round(at * recipe.sampleRate), recipe.sampleRate, unchecked(recipe.seed * 7919 + i));
+            RenderVoice(voice, mix, (int)MathF.Round(at * recipe.sampleRate), recipe.sampleRate, unchecked(recipe.seed * 7919 + i), from, to);
         }
-        return mix;
     }
 
     private static void Limit(float[] mix, float peakLimit)
@@ -48,9 +66,17 @@ public static class Synthesizer
     }
 
     /// <summary>Adds one voice into a buffer from a sample offset.</summary>
-    public static void RenderVoice(SynthVoice voice, float[] buffer, int offset, int sampleRate, int seed)
+    public static void RenderVoice(SynthVoice voice, float[] buffer, int offset, int sampleRate, int seed) =>
+        RenderVoice(voice, buffer, offset, sampleRate, seed, 0, buffer.Length);
+
+    /// <summary>
+    /// Adds the part of a voice that falls in buffer[from..to): the voice still runs from its start, its filter and
+    /// noise carrying state from sample to sample, but only the samples in the range are added.
+    /// </summary>
+    private static void RenderVoice(SynthVoice voice, float[] buffer, int offset, int sampleRate, int seed, int from, int to)
     {
-        int count = Math.Min((int)MathF.Ceiling(voice.duration * sampleRate), buffer.Length - offset);
+        int count = Math.Min((int)MathF.Ceiling(voice.duration * sampleRate), Math.Min(buffer.Length, to) - offset);
+        if (count <= 0 || offset + count <= from) return;
         uint noise = (uint)seed | 1u;
         double phase = 0;
         float filtered = 0f;
@@ -66,7 +92,7 @@ public static class Synthesizer
             float raw = Sample(voice.waveform, (float)(phase - Math.Floor(phase)), voice.dutyCycle, ref noise);
             phase += frequency / sampleRate;
             filtered += alpha * (raw - filtered);
-            buffer[offset + n] += filtered * voice.volume * voice.envelope.Level(t, voice.gate);
+            if (offset + n >= from) buffer[offset + n] += filtered * voice.volume * voice.envelope.Level(t, voice.gate);
         }
     }
 
