@@ -75,8 +75,10 @@ public class AnimationWarmUpTests
         Assert.Equal(2, rig.log.errors.Count());
     }
 
-    [Fact]
-    public void After_the_warm_up_a_clip_first_played_in_play_allocates_nothing()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_the_warm_up_a_clip_first_played_in_play_allocates_nothing(bool compiling)
     {
         static AnimatorController Controller() => new ControllerBuilder("C")
             .State("Idle", Rig.Hold("Idle", 0f))
@@ -93,7 +95,9 @@ public class AnimationWarmUpTests
         earlier.Step(3);
 
         var rig = new Rig(Controller());
-        AnimationWarmUp.CompileFor(SceneManager.GetActiveScene());
+        // A window's load compiles as well; a headless one only makes the room.
+        if (compiling) AnimationWarmUp.CompileFor(SceneManager.GetActiveScene());
+        else Assert.Equal(1, AnimationWarmUp.PrepareFor(SceneManager.GetActiveScene()));
         rig.Step(2);
         long before = GC.GetAllocatedBytesForCurrentThread();
         rig.Play("Swing");
