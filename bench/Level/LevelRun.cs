@@ -25,6 +25,8 @@ public sealed class LevelRun
         {
             GameSetup.Register();
             RunWatch.Attach();
+            // Scenes load as the game loads them in a window, with the same warm-up.
+            SceneManager.sceneLoaded += SceneWarmUp.Run;
             _registered = true;
         }
         _host = new HeadlessHost(seed);

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using RageReaper.Engine.Animation;
 using RageReaper.Engine.Audio;
 using RageReaper.Engine.Audio.Synth;
 using RageReaper.Engine.Audio.Recording;
@@ -135,15 +134,17 @@ public static class DesktopApp
             });
         }
         bool shot;
-        // Like the launch's warm-ups, compiling a scene's accessors ahead only smooths a window's frames.
-        if (!options.headless) SceneManager.sceneLoaded += WarmUpScene;
+        // Like the launch's warm-ups, compiling a scene's accessors ahead only smooths a window's frames; the room its
+        // animators, colliders and UI get while it loads keeps every run's frames from growing it.
+        Action<Scene> warmUp = options.headless ? SceneWarmUp.Prepare : SceneWarmUp.Run;
+        SceneManager.sceneLoaded += warmUp;
         try
         {
             shot = options.headless ? RunHeadless(options, host, scene, context, stats) : RunWindowed(options, scene, context, stats, profile.path);
         }
         finally
         {
-            SceneManager.sceneLoaded -= WarmUpScene;
+            SceneManager.sceneLoaded -= warmUp;
             XConnectionWatch.Install(null);
         }
         return Finish(options, scene, stats, context, output) && shot ? 0 : runFailed;
@@ -154,9 +155,6 @@ public static class DesktopApp
         var atlas = SpriteLibrary.Build(AtlasCacheFile.path, AtlasCacheFile.Stamp(), readPixels);
         Log.Info($"Sprite atlas: {atlas.sprites} sprites on {atlas.pages} page(s), {(atlas.fromCache ? "read from the cache" : "built")} in {atlas.milliseconds:0} ms");
     }
-
-    /// <summary>Work a scene's first frames would otherwise pay for, done while it loads.</summary>
-    private static void WarmUpScene(Scene scene) => AnimationWarmUp.CompileFor(scene);
 
     /// <summary>Saves, then writes the report; false when the report could not be written.</summary>
     private static bool Finish(LaunchOptions options, string scene, RunStats stats, GameSetupContext context, TextWriter output)

@@ -5,9 +5,10 @@ using RageReaper.Engine.Core;
 namespace RageReaper.Engine.Animation;
 
 /// <summary>
-/// Compiles, while a scene loads, the member setters and event handlers its animators' clips will use, so the first
-/// frame that plays a clip or fires its event finds them made instead of compiling expression trees. Only those
-/// caches are filled: binding, event dispatch and the problems they log happen where they always did.
+/// Compiles, while a scene loads, the member setters and event handlers its animators' clips will use, and makes room
+/// for binding each animator's clips, so the first frame that plays a clip or fires its event finds them made instead
+/// of compiling expression trees or growing tables. Only those caches and that room are made: resolving the targets,
+/// event dispatch and the problems they log happen where they always did.
 /// </summary>
 public static class AnimationWarmUp
 {
@@ -20,11 +21,33 @@ public static class AnimationWarmUp
         foreach (var go in scene.Walk(true))
         {
             go.GetComponents(animators);
-            foreach (var animator in animators) Collect(animator, members, handlers);
+            foreach (var animator in animators)
+            {
+                Collect(animator, members, handlers);
+                if (animator.runtimeAnimatorController is { } controller) animator.Prepare(controller);
+            }
         }
         Parallel.ForEach(members, m => MemberAccessor.Find(m.Item1, m.Item2));
         Parallel.ForEach(handlers, h => MessageDispatcher.Has(h.Item1, h.Item2));
         return members.Count + handlers.Count;
+    }
+
+    /// <summary>Makes room for binding every animator's clips in the scene, inactive ones included, without compiling anything; returns how many animators.</summary>
+    public static int PrepareFor(Scene scene)
+    {
+        var animators = new List<Animator>();
+        int prepared = 0;
+        foreach (var go in scene.Walk(true))
+        {
+            go.GetComponents(animators);
+            foreach (var animator in animators)
+            {
+                if (animator.runtimeAnimatorController is not { } controller) continue;
+                animator.Prepare(controller);
+                prepared++;
+            }
+        }
+        return prepared;
     }
 
     private static void Collect(Animator animator, HashSet<(Type, string)> members, HashSet<(Type, string)> handlers)

@@ -33,6 +33,8 @@ public sealed class Animator : Behaviour
     [NonSerialized] private AnimationBindings? _bindings;
     [NonSerialized] private int _bindingGeneration;
     [NonSerialized] private bool _restartOnEnable;
+    [NonSerialized] private int _runtimeEpoch;
+    [NonSerialized] private List<AnimatorRuntime>? _kept;
     [NonSerialized] private AnimationSystem? _system;
     [NonSerialized] internal int systemIndex = -1;
 
@@ -329,6 +331,22 @@ public sealed class Animator : Behaviour
         return null;
     }
 
+    /// <summary>
+    /// Makes ready ahead what playing a controller on this animator will need, so that setting it later and its clips'
+    /// first plays allocate nothing: room for binding its clips and, for a controller other than the current one,
+    /// its runtime. Targets are still looked up, and binding problems still reported, at each clip's first play.
+    /// </summary>
+    public void Prepare(RuntimeAnimatorController controller)
+    {
+        ArgumentNullException.ThrowIfNull(controller);
+        (_bindings ??= new AnimationBindings(this)).Reserve(controller.animationClips);
+        _parameters.Reserve(controller.source);
+        _kept ??= new List<AnimatorRuntime>(MaxKeptRuntimes + 1);
+        AnimatorController? source = controller.source;
+        if (controller == _controller || source is null) return;
+        if (FindKept(controller, source) < 0) Keep(NewRuntime(controller, source));
+    }
+
     /// <summary>Resolves the clips' targets again (after objects below the animator were added, removed or renamed).</summary>
     public void Rebind()
     {
@@ -380,8 +398,43 @@ public sealed class Animator : Behaviour
         _boundStructure = _controller?.structureVersion ?? 0;
         AnimatorController? source = _controller?.source;
         _parameters.Bind(source, keepMatching: true);
-        _runtime = _controller is null || source is null ? null : new AnimatorRuntime(_controller, source);
+        _runtimeEpoch++;
+        if (_runtime is not null) Keep(_runtime);
+        _runtime = _controller is null || source is null ? null : TakeKept(_controller, source) ?? NewRuntime(_controller, source);
         _runtime?.Restart();
+    }
+
+    /// <summary>Runtimes of controllers this animator ran or prepared, kept so that switching back (a finishing move's end) builds none.</summary>
+    private const int MaxKeptRuntimes = 8;
+
+    private AnimatorRuntime NewRuntime(RuntimeAnimatorController controller, AnimatorController source) =>
+        new(controller, source, _bindings?.reservedSlots ?? 0);
+
+    private void Keep(AnimatorRuntime runtime)
+    {
+        _kept ??= new List<AnimatorRuntime>(MaxKeptRuntimes + 1);
+        int at = FindKept(runtime.controller, runtime.source);
+        if (at >= 0) _kept.RemoveAt(at);
+        _kept.Add(runtime);
+        if (_kept.Count > MaxKeptRuntimes) _kept.RemoveAt(0);
+    }
+
+    // A kept runtime is taken up again only while its controller has the shape it was built for; it then starts as a new one would.
+    private AnimatorRuntime? TakeKept(RuntimeAnimatorController controller, AnimatorController source)
+    {
+        int at = FindKept(controller, source);
+        if (at < 0) return null;
+        AnimatorRuntime runtime = _kept![at];
+        _kept.RemoveAt(at);
+        return runtime.structureVersion == controller.structureVersion && runtime.Reuse() ? runtime : null;
+    }
+
+    private int FindKept(RuntimeAnimatorController controller, AnimatorController source)
+    {
+        if (_kept is null) return -1;
+        for (int i = 0; i < _kept.Count; i++)
+            if (_kept[i].controller == controller && _kept[i].source == source) return i;
+        return -1;
     }
 
     /// <summary>One update: advance, write the pose, tell entries, exits and events, then the state hooks' updates.</summary>
@@ -392,8 +445,9 @@ public sealed class Animator : Behaviour
         if (!(dt > 0f)) return;
         var rt = Runtime();
         if (rt is null) return;
+        int epoch = _runtimeEpoch;
 
-        var bindings = _bindings ??= new AnimationBindings(this);
+        var bindings = _bindings ?? NewBindings();
         var layers = rt.layers;
         for (int i = 0; i < layers.Length; i++) layers[i].Advance(dt, _parameters);
 
@@ -402,8 +456,16 @@ public sealed class Animator : Behaviour
         for (int i = 0; i < layers.Length; i++) SampleLayer(layers[i], bindings, root);
         bindings.Write(root);
 
-        Dispatch(rt);
-        if (_runtime == rt && isActiveAndEnabled) UpdateHooks(rt);
+        Dispatch(rt, epoch);
+        if (_runtimeEpoch == epoch && isActiveAndEnabled) UpdateHooks(rt);
+    }
+
+    // Bindings made at the first update of an animator nobody prepared: room for its controller's clips at once.
+    private AnimationBindings NewBindings()
+    {
+        _bindings = new AnimationBindings(this);
+        if (_controller is not null) _bindings.Reserve(_controller.animationClips);
+        return _bindings;
     }
 
     private void SampleLayer(LayerPlayer layer, AnimationBindings bindings, bool root)
@@ -429,7 +491,7 @@ public sealed class Animator : Behaviour
         layer.current.rootFrom = layer.current.time;
     }
 
-    private void Dispatch(AnimatorRuntime rt)
+    private void Dispatch(AnimatorRuntime rt, int epoch)
     {
         var layers = rt.layers;
         for (int li = 0; li < layers.Length; li++)
@@ -439,9 +501,10 @@ public sealed class Animator : Behaviour
             var actions = layer.actions;
             for (int i = 0; i < actions.Count; i++)
             {
-                if (_runtime != rt || !isActiveAndEnabled)
+                if (_runtimeEpoch != epoch || !isActiveAndEnabled)
                 {
-                    actions.Clear();
+                    // A kept runtime taken up again by a handler has queued its own start; only a runtime left behind drops its actions.
+                    if (_runtime != rt || !isActiveAndEnabled) actions.Clear();
                     return;
                 }
                 LayerAction a = actions[i];
@@ -459,6 +522,11 @@ public sealed class Animator : Behaviour
                         Tell(layer.states[a.state], a.from, li, false);
                         break;
                 }
+            }
+            if (_runtimeEpoch != epoch)
+            {
+                if (_runtime != rt) actions.Clear();
+                return;
             }
             actions.Clear();
         }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using RageReaper.Engine.Routines;
 using RageReaper.Engine.Services;
 
@@ -144,8 +145,37 @@ internal static class Lifecycle
     {
         if (go.isDestroyed) return;
         bool live = go.scene.isLive;
-        foreach (var child in go.transform.children.ToArray()) DestroyObject(child.gameObject);
-        foreach (var c in go.components.ToArray()) DestroyComponentCallbacks(c, live);
+        // Callbacks may change the lists being walked, so each is walked over a copy, rented rather than made.
+        var children = go.transform.children;
+        if (children.Count > 0)
+        {
+            var copy = ArrayPool<Transform>.Shared.Rent(children.Count);
+            int n = children.Count;
+            children.CopyTo(copy);
+            try
+            {
+                for (int i = 0; i < n; i++) DestroyObject(copy[i].gameObject);
+            }
+            finally
+            {
+                ArrayPool<Transform>.Shared.Return(copy, clearArray: true);
+            }
+        }
+        var components = go.components;
+        if (components.Count > 0)
+        {
+            var copy = ArrayPool<Component>.Shared.Rent(components.Count);
+            int n = components.Count;
+            components.CopyTo(copy);
+            try
+            {
+                for (int i = 0; i < n; i++) DestroyComponentCallbacks(copy[i], live);
+            }
+            finally
+            {
+                ArrayPool<Component>.Shared.Return(copy, clearArray: true);
+            }
+        }
         go.isDestroyed = true;
         go.activeInHierarchyCached = false;
         if (go.transform.parent is null) go.scene.roots.Remove(go);

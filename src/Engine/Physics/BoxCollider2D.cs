@@ -68,6 +68,9 @@ public sealed class BoxCollider2D : Collider2D
     /// Remakes the shape in place exactly as a new one for this placement would be made: the corners in the order
     /// Aether's convex hull gives a new polygon, their normals as it computes them, then the mass from the density.
     /// </summary>
+    // A box of no area has no hull to build.
+    internal override bool preparesAhead => _size.X > 0f && _size.Y > 0f;
+
     internal override bool TryRemakeShape(Shape shape, in Matrix3x2 localToBody, float density)
     {
         if (shape is not PolygonShape polygon || polygon.Vertices.Count != 4 || polygon.Density != density || !nkast.Aether.Physics2D.Settings.UseConvexHullPolygons) return false;

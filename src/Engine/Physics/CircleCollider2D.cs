@@ -33,6 +33,18 @@ public sealed class CircleCollider2D : Collider2D
         return true;
     }
 
+    internal override bool preparesAhead => true;
+
+    internal override bool TryRemakeShape(Shape shape, in Matrix3x2 localToBody, float density)
+    {
+        if (shape is not CircleShape circle) return false;
+        // Each setter recomputes the mass data from the shape's current values, so the last leaves it as a new shape's.
+        circle.Density = density;
+        circle.Radius = WorldRadius(localToBody);
+        circle.Position = Vector2.Transform(offset, localToBody).ToAether();
+        return true;
+    }
+
     internal override void GetWorldBounds(in Matrix3x2 localToWorld, out Vector2 min, out Vector2 max)
     {
         Vector2 c = Vector2.Transform(offset, localToWorld);

@@ -107,6 +107,16 @@ public abstract class Collider2D : Behaviour
     /// <summary>True while this collider touches any collider on the given layers.</summary>
     public bool IsTouchingLayers(int layerMask = -1) => world is not null && world.IsTouching(this, null, layerMask);
 
+    /// <summary>Makes ahead what joining the world will need (its fixture, the layer handler), so the first enabling in play builds nothing; true when a fixture was made.</summary>
+    internal bool PrepareToJoin()
+    {
+        _layerHandler ??= _ => world?.Refilter(this);
+        return spare.Prepare(this);
+    }
+
+    /// <summary>True when a fixture can be made ahead: the shape is one that is remade in place and can be built as it stands.</summary>
+    internal virtual bool preparesAhead => false;
+
     protected internal override void OnEnable()
     {
         _layerHandler ??= _ => world?.Refilter(this);

@@ -36,6 +36,19 @@ internal struct FixtureSpare
     /// <summary>The fixture left the world.</summary>
     public void Keep(Fixture fixture) => _fixture = fixture;
 
+    /// <summary>
+    /// A fixture made ahead (while the scene loads) for a collider that never joined the world, so its first enabling
+    /// builds none; its shape is remade for wherever it first joins, as a new one would be made there. False when
+    /// none was made: one is kept already, or the collider's kind cannot have one made ahead.
+    /// </summary>
+    public bool Prepare(Collider2D collider)
+    {
+        if (_fixture is not null || collider.fixture is not null || !collider.preparesAhead) return false;
+        _fixture = new Fixture(collider.CreateShape(Matrix3x2.Identity, collider.isTrigger ? 0f : 1f));
+        _pristine = false;
+        return true;
+    }
+
     /// <summary>The kept fixture, ready to join a body with the shape a new fixture would have; null when none is kept.</summary>
     public Fixture? Take(Collider2D collider, in Matrix3x2 toBody)
     {

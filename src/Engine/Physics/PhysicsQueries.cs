@@ -24,7 +24,8 @@ internal sealed class PhysicsQueries
     private readonly QueryReportFixtureDelegate _levelCallback;
     private readonly CircleShape _circle = new(1f, 0f);
     private readonly PolygonShape _box = new(PolygonTools.CreateRectangle(0.5f, 0.5f), 0f);
-    private readonly List<Collider2D> _found = new(64);
+    // Room for the limbs of a crowd's bodies around one point (a finishing move's blood looks under a whole pile).
+    private readonly List<Collider2D> _found = new(128);
     private readonly List<RaycastHit2D> _hits = new(32);
 
     private int _stamp;

@@ -86,7 +86,9 @@ public abstract class Enemy : Behaviour, IDestroyable
 
     // A body dies once: two lethal touches in one step must not pay twice nor leave the pile twice.
     [NonSerialized] private bool _dead;
-    [NonSerialized] private readonly List<Collider2D> _overlaps = new();
+    // Room for the limbs of a crowd around the blade, shared by every enemy's finishing blood.
+    [ProcessWide("a scratch list, empty between calls")]
+    private static readonly List<Collider2D> Overlaps = new(128);
     [NonSerialized] private readonly RealtimeWait _detectorWait = new();
     [NonSerialized] private EnemyDetector? _detector;
 
@@ -437,7 +439,7 @@ public abstract class Enemy : Behaviour, IDestroyable
     public static Poolable GetRandomSplah() => Splashes[Rng.Int(0, Splashes.Length - 1)];
 
     /// <summary>Finishing-animation event: a burst of blood where the player's weapon touches the body.</summary>
-    public void SpawnBlood(float angleZ) => EnemyFinishingLook.SpawnBlood(this, angleZ, _overlaps);
+    public void SpawnBlood(float angleZ) => EnemyFinishingLook.SpawnBlood(this, angleZ, Overlaps);
 
     /// <summary>Shows the limb renderers on the finishing layer instead of the whole-figure renderer.</summary>
     public void MoveToFinishingLayer() => EnemyFinishingLook.Show(this);

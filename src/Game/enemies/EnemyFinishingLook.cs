@@ -39,7 +39,7 @@ public static class EnemyFinishingLook
         if (skin is not null) skin.enabled = true;
     }
 
-    /// <summary>A burst of blood where the player's weapon touches the body; <paramref name="overlaps"/> is the caller's scratch list.</summary>
+    /// <summary>A burst of blood where the player's weapon touches the body; <paramref name="overlaps"/> is the caller's scratch list, left empty.</summary>
     public static void SpawnBlood(Enemy enemy, float angleZ, List<Collider2D> overlaps)
     {
         float sumX = 0f, sumY = 0f;
@@ -59,12 +59,14 @@ public static class EnemyFinishingLook
                 weaponCollider = c;
             }
         }
+        overlaps.Clear();
         if (found == 0 || weaponCollider is null) return;
         var q = new Vector3(sumX / found, sumY / found, 0f);
         Transform? limb = null;
         Physics2D.OverlapCircle(q.XY(), 0.3f, overlaps);
         foreach (var c in overlaps)
             if (enemy.collidersPart.Contains(c)) limb = c.transform;
+        overlaps.Clear();
         float s = Mathf.Sign(enemy.transform.position.X - weaponCollider.transform.position.X);
         if (Blood.instance.IsAlive()) Blood.instance.Spawn(limb, q, s * angleZ, BloodType.Burst);
         if (limb is not null) PoolObjects.Spawn(Enemy.GetRandomSplah(), limb, q, 5f);

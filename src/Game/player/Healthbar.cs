@@ -19,18 +19,23 @@ public sealed class Healthbar : Behaviour
     [NonSerialized] public Player? player;
     [NonSerialized] public Stats? stats;
 
+    // Made once, so hiding and showing the HUD (a finishing move) makes no new handler.
+    [NonSerialized] private Action<float>? _setValue;
+
     public float playerHP => stats?.healtPoint ?? 0f;
 
     protected override void OnEnable()
     {
-        EventSystem.StartListening<float>(EventKey.DamageOnPlayer, SetValue);
-        EventSystem.StartListening<float>(EventKey.RegenHP, SetValue);
+        _setValue ??= SetValue;
+        EventSystem.StartListening(EventKey.DamageOnPlayer, _setValue);
+        EventSystem.StartListening(EventKey.RegenHP, _setValue);
     }
 
     protected override void OnDisable()
     {
-        EventSystem.StopListening<float>(EventKey.DamageOnPlayer, SetValue);
-        EventSystem.StopListening<float>(EventKey.RegenHP, SetValue);
+        _setValue ??= SetValue;
+        EventSystem.StopListening(EventKey.DamageOnPlayer, _setValue);
+        EventSystem.StopListening(EventKey.RegenHP, _setValue);
     }
 
     protected override void Start()

@@ -26,9 +26,12 @@ public sealed class Ragebar : Behaviour
 
     [NonSerialized] public FinishingSystem? finishingfSys;
 
-    protected override void OnEnable() => EventSystem.StartListening(EventKey.UpdateRagePoint, SetValue);
+    // Made once, so hiding and showing the HUD (a finishing move) makes no new handler.
+    [NonSerialized] private Action? _setValue;
 
-    protected override void OnDisable() => EventSystem.StopListening(EventKey.UpdateRagePoint, SetValue);
+    protected override void OnEnable() => EventSystem.StartListening(EventKey.UpdateRagePoint, _setValue ??= SetValue);
+
+    protected override void OnDisable() => EventSystem.StopListening(EventKey.UpdateRagePoint, _setValue ??= SetValue);
 
     protected override void Start()
     {

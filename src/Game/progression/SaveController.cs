@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Services;
@@ -184,11 +183,16 @@ public sealed class SaveController : Behaviour
             accessToMaps[openedIndex] = true;
     }
 
+    [ProcessWide("a scratch builder, empty between calls")]
+    private static readonly StringBuilder FlagText = new(256);
+
+    // Flags as the format has them ("True;False;..."), written without boxing each flag.
     private static string FlagList(bool[] flags)
     {
-        var text = new StringBuilder(flags.Length * 6);
-        foreach (bool flag in flags) text.AppendFormat(CultureInfo.InvariantCulture, "{0};", flag);
-        return text.ToString();
+        foreach (bool flag in flags) FlagText.Append(flag ? "True;" : "False;");
+        string text = FlagText.ToString();
+        FlagText.Clear();
+        return text;
     }
 
     private static void SaveFloat(string key, float value)

@@ -50,4 +50,62 @@ public class AnimationWarmUpTests
         Assert.Contains(rig.log.errors, e => e.Contains("no object at path 'Nowhere'"));
         Assert.Contains(rig.log.errors, e => e.Contains("'missing'"));
     }
+
+    [Fact]
+    public void A_controller_prepared_ahead_reports_its_binding_problems_at_its_first_play_and_once()
+    {
+        var rig = new Rig(new ControllerBuilder("C").State("Idle", Rig.Hold("Idle", 0f)).Build());
+        var other = new ControllerBuilder("Finisher").State("Cut", Attack()).Build();
+        rig.Step();
+
+        rig.animator.Prepare(other);
+        rig.animator.Prepare(other);
+        rig.Step(2);
+        Assert.Empty(rig.log.lines);
+
+        rig.animator.runtimeAnimatorController = other;
+        Assert.Empty(rig.log.lines);
+        rig.Step(5);
+        Assert.Equal(2, rig.log.errors.Count());
+        Assert.True(rig.hitbox.enabled);
+        Assert.Equal(5f, rig.receiver.power, 4);
+
+        rig.animator.Rebind();
+        rig.Step();
+        Assert.Equal(2, rig.log.errors.Count());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_the_warm_up_a_clip_first_played_in_play_allocates_nothing(bool compiling)
+    {
+        static AnimatorController Controller() => new ControllerBuilder("C")
+            .State("Idle", Rig.Hold("Idle", 0f))
+            .State("Swing", new ClipBuilder("Swing", 1f)
+                .Linear().Field<Receiver>("", "power", (0f, 0f), (1f, 8f))
+                .Enabled<Hitbox>("Body/Weapon", (0f, false), (0.25f, true))
+                .Rotate("Body/Arm", (0f, 0f), (1f, 90f))
+                .Build())
+            .Build();
+        // A first level has run every path once; the second is measured.
+        var earlier = new Rig(Controller());
+        earlier.Step();
+        earlier.Play("Swing");
+        earlier.Step(3);
+
+        var rig = new Rig(Controller());
+        // A window's load compiles as well; a headless one only makes the room.
+        if (compiling) AnimationWarmUp.CompileFor(SceneManager.GetActiveScene());
+        else Assert.Equal(1, AnimationWarmUp.PrepareFor(SceneManager.GetActiveScene()));
+        rig.Step(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Play("Swing");
+        rig.Step(3);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(rig.hitbox.enabled);
+        Assert.Equal(90f * 3 / 8, rig.armAngle, 3);
+    }
 }

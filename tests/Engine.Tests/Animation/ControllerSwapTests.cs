@@ -1,3 +1,4 @@
+using RageReaper.Engine.Core;
 using RageReaper.Engine.Animation;
 using RageReaper.Engine.Animation.Controllers;
 using RageReaper.Engine.Animation.Clips;
@@ -129,5 +130,80 @@ public class ControllerSwapTests
         Assert.Equal(2, rig.log.errors.Count());
         Assert.Contains(rig.log.errors, e => e.Contains("'Speed'") && e.Contains("is a Float, not a Trigger"));
         Assert.Contains(rig.log.errors, e => e.Contains("no parameter 'Sped'"));
+    }
+
+    private sealed class Counter : StateMachineBehaviour
+    {
+        public int updates;
+
+        public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => updates++;
+    }
+
+    /// <summary>Switches its animator to another controller and straight back from inside an animation event.</summary>
+    private sealed class Swapper : Behaviour
+    {
+        public RuntimeAnimatorController? other;
+
+        public void SwapAndBack()
+        {
+            var animator = GetComponent<Animator>()!;
+            var own = animator.runtimeAnimatorController;
+            animator.runtimeAnimatorController = other;
+            animator.runtimeAnimatorController = own;
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Switching_back_to_a_controller_run_or_prepared_before_starts_it_as_a_new_one_would(bool prepared)
+    {
+        var death = new ControllerBuilder("Death").Float("Fall", 3f).Int("Style", 4)
+            .State("Dying", Rig.Hold("Die", 90f, loop: false)).StateBehaviour<Counter>()
+            .Build();
+        var sword = Sword();
+        var rig = new Rig(sword);
+        if (prepared) rig.animator.Prepare(death);
+        rig.animator.runtimeAnimatorController = death;
+        rig.Step(3);
+        var firstCopy = rig.animator.GetBehaviour<Counter>()!;
+        rig.animator.SetFloat("Fall", 7f);
+        rig.animator.runtimeAnimatorController = sword;
+        rig.animator.SetInteger("Style", 2);
+        rig.Play("Run");
+        rig.Step();
+
+        rig.animator.runtimeAnimatorController = death;
+
+        var copy = rig.animator.GetBehaviour<Counter>()!;
+        Assert.Equal(3, firstCopy.updates);
+        Assert.NotSame(firstCopy, copy);
+        Assert.Equal(0, copy.updates);
+        Assert.True(rig.state.IsName("Dying"));
+        Assert.Equal(0f, rig.state.normalizedTime);
+        Assert.Equal(3f, rig.animator.GetFloat("Fall"));
+        Assert.Equal(2, rig.animator.GetInteger("Style"));
+        rig.Step();
+        Assert.Equal(90f, rig.armAngle, 3);
+        Assert.Equal(1, copy.updates);
+        Assert.Empty(rig.log.errors);
+    }
+
+    [Fact]
+    public void A_switch_away_and_back_inside_an_event_restarts_and_tells_the_entry_at_the_next_update()
+    {
+        var entries = new List<string>();
+        var swing = new ClipBuilder("Swing", 1f).Rotate("Body/Arm", (0f, 20f)).Event(0.25f, nameof(Swapper.SwapAndBack)).Build();
+        var rig = new Rig(new ControllerBuilder("Swinging").State("Swing", swing).Build());
+        rig.root.AddComponent<Swapper>().other = Sword();
+        rig.animator.StateEntered += (_, info, _) => entries.Add($"{(info.IsName("Swing") ? "Swing" : "?")}@{Time.frameCount}");
+        rig.Step();
+        int swapFrame = Time.frameCount + 1;
+
+        rig.Step(2);
+
+        // Entered at the first update, then again after the swap: the restarted runtime's entry is not lost.
+        Assert.Equal(new[] { $"Swing@{swapFrame - 1}", $"Swing@{swapFrame + 1}" }, entries);
+        Assert.True(rig.state.IsName("Swing"));
     }
 }

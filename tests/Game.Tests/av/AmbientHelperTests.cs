@@ -21,6 +21,30 @@ public class AmbientHelperTests : GameTest
         Time.timeScale = 1f;
     }
 
+    [Fact]
+    public void An_impact_flash_hides_a_tenth_of_a_second_after_it_shows_and_the_next_blow_shows_it_again()
+    {
+        if (!SpriteLibrary.Contains(AmbientArt.ImpactFlash)) AmbientArt.Define();
+        var first = ImpactFlash.Spawn(new Vector3(1f, 2f, 5f), Layers.FinishingRender);
+        Assert.True(first.activeInHierarchy);
+        Assert.Equal(new Vector3(1f, 2f, 0f), first.transform.position);
+        Assert.Equal(Layers.FinishingRender, first.layer);
+        host.Step(4);
+        Assert.True(first.activeInHierarchy);
+        var during = ImpactFlash.Spawn(new Vector3(-1f, 0f, 0f), Layers.FinishingRender);
+        Assert.NotSame(first, during);
+        host.Step(10);
+        Assert.False(first.activeSelf);
+        Assert.False(during.activeSelf);
+
+        var again = ImpactFlash.Spawn(new Vector3(3f, 1f, 0f), Layers.Enemies);
+        Assert.Same(first, again);
+        Assert.True(again.activeInHierarchy);
+        Assert.Equal(Layers.Enemies, again.layer);
+        host.Step(4);
+        Assert.True(again.activeInHierarchy);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 1f)]
     [InlineData(3f, 4f, 0.5f)]

@@ -16,6 +16,12 @@ internal sealed class AnimationBindings
 {
     private const int Channels = 9;
 
+    [ProcessWide("a scratch set, empty between calls")]
+    [ThreadStatic] private static HashSet<CurveBinding>? _reserveBindings;
+
+    [ProcessWide("a scratch set, empty between calls")]
+    [ThreadStatic] private static HashSet<string>? _reservePaths;
+
     private readonly Animator _owner;
     private readonly Dictionary<CurveBinding, int> _slotOf = new();
     private readonly Dictionary<AnimationClip, BoundClip> _clips = new(ReferenceEqualityComparer.Instance);
@@ -41,15 +47,51 @@ internal sealed class AnimationBindings
 
     public AnimationBindings(Animator owner) => _owner = owner;
 
-    /// <summary>Forgets every resolved target, so clips resolve again against the current hierarchy.</summary>
+    /// <summary>Forgets every resolved target, so clips resolve again against the current hierarchy; the room made for them stays.</summary>
     public void Clear()
     {
         _slotOf.Clear();
-        _clips.Clear();
+        foreach (var bound in _clips.Values) bound.Forget();
         Array.Clear(_slots, 0, _slotCount);
         Array.Clear(_groups, 0, _groupCount);
         _slotCount = 0;
         _groupCount = 0;
+    }
+
+    /// <summary>Slots the reserved clips can fill at most: the cross-fade's captured values need as many.</summary>
+    public int reservedSlots => _slots.Length;
+
+    /// <summary>
+    /// Makes room for every clip given (their resolved slots, the lookups and the slot tables), so that binding them
+    /// at their first play finds its storage made. Nothing is resolved here: targets are looked up, and problems
+    /// logged, when a clip first plays.
+    /// </summary>
+    public void Reserve(IReadOnlyList<AnimationClip> clips)
+    {
+        var bindings = _reserveBindings ??= new HashSet<CurveBinding>();
+        var paths = _reservePaths ??= new HashSet<string>(StringComparer.Ordinal);
+        for (int c = 0; c < clips.Count; c++)
+        {
+            AnimationClip clip = clips[c];
+            if (!_clips.ContainsKey(clip)) _clips.Add(clip, new BoundClip(clip, clip.curves.Count));
+            _ = clip.curveArray;
+        }
+        // The slots and transforms of every clip this animator binds, those reserved before included.
+        foreach (var clip in _clips.Keys)
+        {
+            var curves = clip.curves;
+            for (int i = 0; i < curves.Count; i++)
+            {
+                CurveBinding b = curves[i].binding;
+                bindings.Add(b);
+                if (b.type == typeof(Transform)) paths.Add(b.path);
+            }
+        }
+        _slotOf.EnsureCapacity(bindings.Count);
+        if (bindings.Count > _slots.Length) GrowSlots(bindings.Count);
+        if (paths.Count > _groups.Length) GrowGroups(paths.Count);
+        bindings.Clear();
+        paths.Clear();
     }
 
     /// <summary>The clip resolved on this animator, resolving it on first use or after its curves changed.</summary>
@@ -57,10 +99,14 @@ internal sealed class AnimationBindings
     {
         if (_clips.TryGetValue(clip, out var bound) && bound.version == clip.version) return bound;
         var curves = clip.curves;
-        var slots = new int[curves.Count];
+        if (bound is null || bound.slots.Length != curves.Count)
+        {
+            bound = new BoundClip(clip, curves.Count);
+            _clips[clip] = bound;
+        }
+        var slots = bound.slots;
         for (int i = 0; i < curves.Count; i++) slots[i] = SlotFor(curves[i], clip);
-        bound = new BoundClip(clip, clip.version, clip.curveArray, slots);
-        _clips[clip] = bound;
+        bound.Resolved(clip.version, clip.curveArray);
         return bound;
     }
 
@@ -374,13 +420,7 @@ internal sealed class AnimationBindings
     {
         for (int g = 0; g < _groupCount; g++)
             if (_groups[g] == t) return g;
-        if (_groupCount == _groups.Length)
-        {
-            Array.Resize(ref _groups, _groupCount * 2);
-            Array.Resize(ref _groupChannels, _groups.Length * Channels);
-            Array.Resize(ref _groupStamp, _groups.Length);
-            Array.Resize(ref _dirtyGroups, _groups.Length);
-        }
+        if (_groupCount == _groups.Length) GrowGroups(_groupCount * 2);
         Array.Fill(_groupChannels, -1, _groupCount * Channels, Channels);
         _groups[_groupCount] = t;
         _groupStamp[_groupCount] = 0;
@@ -389,20 +429,29 @@ internal sealed class AnimationBindings
 
     private int AddSlot(BindingSlot slot)
     {
-        if (_slotCount == _slots.Length)
-        {
-            int n = _slotCount * 2;
-            Array.Resize(ref _slots, n);
-            Array.Resize(ref _values, n);
-            Array.Resize(ref _written, n);
-            Array.Resize(ref _sourceMark, n);
-            Array.Resize(ref _targetMark, n);
-            Array.Resize(ref _dirty, n);
-        }
+        if (_slotCount == _slots.Length) GrowSlots(_slotCount * 2);
         _slots[_slotCount] = slot;
         _written[_slotCount] = 0;
         _sourceMark[_slotCount] = 0;
         _targetMark[_slotCount] = 0;
         return _slotCount++;
+    }
+
+    private void GrowSlots(int n)
+    {
+        Array.Resize(ref _slots, n);
+        Array.Resize(ref _values, n);
+        Array.Resize(ref _written, n);
+        Array.Resize(ref _sourceMark, n);
+        Array.Resize(ref _targetMark, n);
+        Array.Resize(ref _dirty, n);
+    }
+
+    private void GrowGroups(int n)
+    {
+        Array.Resize(ref _groups, n);
+        Array.Resize(ref _groupChannels, n * Channels);
+        Array.Resize(ref _groupStamp, n);
+        Array.Resize(ref _dirtyGroups, n);
     }
 }

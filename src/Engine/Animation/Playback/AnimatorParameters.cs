@@ -14,21 +14,30 @@ internal sealed class AnimatorParameters
     private float[] _floats = Array.Empty<float>();
     private int[] _ints = Array.Empty<int>();
     private bool[] _bools = Array.Empty<bool>();
+    private int _count;
+
+    // The values of the controller before: read while binding the next, then reused for the one after.
+    private float[] _spareFloats = Array.Empty<float>();
+    private int[] _spareInts = Array.Empty<int>();
+    private bool[] _spareBools = Array.Empty<bool>();
     private bool _noControllerReported;
 
     /// <summary>Takes a controller's parameters at their defaults, keeping the values of those whose name and type match.</summary>
     public void Bind(AnimatorController? controller, bool keepMatching)
     {
         AnimatorController? old = _controller;
-        float[] oldFloats = _floats;
-        int[] oldInts = _ints;
-        bool[] oldBools = _bools;
+        int oldCount = _count;
+        int n = controller?.parameters.Count ?? 0;
+        if (_spareFloats.Length < n) MakeSpares(n);
+        (_floats, _spareFloats) = (_spareFloats, _floats);
+        (_ints, _spareInts) = (_spareInts, _ints);
+        (_bools, _spareBools) = (_spareBools, _bools);
+        float[] oldFloats = _spareFloats;
+        int[] oldInts = _spareInts;
+        bool[] oldBools = _spareBools;
 
         _controller = controller;
-        int n = controller?.parameters.Count ?? 0;
-        _floats = new float[n];
-        _ints = new int[n];
-        _bools = new bool[n];
+        _count = n;
         ResetToDefaults();
         if (!keepMatching || old is null || controller is null) return;
 
@@ -36,17 +45,35 @@ internal sealed class AnimatorParameters
         {
             var p = controller.parameters[i];
             int j = old.IndexOfParameter(p.name);
-            if (j < 0 || j >= oldFloats.Length || old.parameters[j].type != p.type) continue;
+            if (j < 0 || j >= oldCount || old.parameters[j].type != p.type) continue;
             _floats[i] = oldFloats[j];
             _ints[i] = oldInts[j];
             _bools[i] = oldBools[j];
         }
     }
 
+    /// <summary>Room for a controller's values, so binding it later allocates nothing.</summary>
+    public void Reserve(AnimatorController? controller)
+    {
+        int n = controller?.parameters.Count ?? 0;
+        if (_spareFloats.Length < n) MakeSpares(n);
+        if (_floats.Length >= n) return;
+        Array.Resize(ref _floats, n);
+        Array.Resize(ref _ints, n);
+        Array.Resize(ref _bools, n);
+    }
+
+    private void MakeSpares(int n)
+    {
+        _spareFloats = new float[n];
+        _spareInts = new int[n];
+        _spareBools = new bool[n];
+    }
+
     public void ResetToDefaults()
     {
         if (_controller is null) return;
-        for (int i = 0; i < _floats.Length; i++)
+        for (int i = 0; i < _count; i++)
         {
             var p = _controller.parameters[i];
             _floats[i] = p.defaultFloat;
@@ -67,7 +94,7 @@ internal sealed class AnimatorParameters
     {
         if (_controller is null) return _noControllerReported ? -1 : NoController($"#{nameHash}", owner);
         int i = _controller.IndexOfParameter(nameHash);
-        if (i >= 0 && i < _floats.Length && _controller.parameters[i].type == expected) return i;
+        if (i >= 0 && i < _count && _controller.parameters[i].type == expected) return i;
         // A known problem is not described again: its text would be built on every call of a per-frame write.
         if (!_controller.reportedHashProblems.Add(nameHash)) return -1;
         return Check(i, i >= 0 ? _controller.parameters[i].name : $"#{nameHash}", expected);
@@ -75,7 +102,7 @@ internal sealed class AnimatorParameters
 
     private int Check(int index, string name, AnimatorControllerParameterType expected)
     {
-        if (index >= _floats.Length) index = -1;
+        if (index >= _count) index = -1;
         if (index < 0)
         {
             if (_controller!.reportedParameterProblems.Contains(name)) return -1;
@@ -120,7 +147,7 @@ internal sealed class AnimatorParameters
     public bool Holds(AnimatorCondition c)
     {
         int i = _controller!.IndexOfParameter(c);
-        if (i < 0 || i >= _floats.Length) return false;
+        if (i < 0 || i >= _count) return false;
         var type = _controller.parameters[i].type;
         if (type is AnimatorControllerParameterType.Bool or AnimatorControllerParameterType.Trigger)
         {
@@ -160,7 +187,7 @@ internal sealed class AnimatorParameters
             var c = conditions[k];
             if (c.mode != AnimatorConditionMode.If) continue;
             int i = _controller!.IndexOfParameter(c);
-            if (i >= 0 && i < _bools.Length && _controller.parameters[i].type == AnimatorControllerParameterType.Trigger) _bools[i] = false;
+            if (i >= 0 && i < _count && _controller.parameters[i].type == AnimatorControllerParameterType.Trigger) _bools[i] = false;
         }
     }
 }

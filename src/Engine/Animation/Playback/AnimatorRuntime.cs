@@ -6,20 +6,41 @@ namespace RageReaper.Engine.Animation.Playback;
 /// <summary>One animator's binding of a controller: a player per layer, built when the controller is set or changes shape.</summary>
 internal sealed class AnimatorRuntime
 {
-    public AnimatorRuntime(RuntimeAnimatorController controller, AnimatorController source)
+    /// <summary>A runtime whose cross-fades have room to capture <paramref name="capturedSlots"/> binding slots up front.</summary>
+    public AnimatorRuntime(RuntimeAnimatorController controller, AnimatorController source, int capturedSlots = 0)
     {
         this.controller = controller;
         this.source = source;
         clipVersion = controller.clipVersion;
+        structureVersion = controller.structureVersion;
         var layerList = source.layers;
         layers = new LayerPlayer[layerList.Count];
-        for (int i = 0; i < layers.Length; i++) layers[i] = new LayerPlayer(layerList[i], controller);
+        for (int i = 0; i < layers.Length; i++) layers[i] = new LayerPlayer(layerList[i], controller, capturedSlots);
     }
 
     public readonly RuntimeAnimatorController controller;
     public readonly AnimatorController source;
     public readonly LayerPlayer[] layers;
     public int clipVersion;
+
+    /// <summary>The controller's shape this runtime was built for.</summary>
+    public readonly int structureVersion;
+
+    /// <summary>
+    /// Ready to run again as a newly built one would (the caller restarts it): current clips, fresh copies of the state
+    /// hooks; false when the states' hooks changed since it was built, so it cannot be.
+    /// </summary>
+    public bool Reuse()
+    {
+        foreach (var layer in layers)
+            foreach (var state in layer.states)
+                if (state.behaviours.Length != state.state.behaviours.Count) return false;
+        RefreshClips();
+        foreach (var layer in layers)
+            foreach (var state in layer.states)
+                state.FreshHooks();
+        return true;
+    }
 
     /// <summary>Takes up changed clips (an override slot or a state's clip) without restarting.</summary>
     public void RefreshClips()

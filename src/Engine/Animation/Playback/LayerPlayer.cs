@@ -12,9 +12,10 @@ namespace RageReaper.Engine.Animation.Playback;
 /// </summary>
 internal sealed class LayerPlayer
 {
-    public LayerPlayer(AnimatorControllerLayer layer, RuntimeAnimatorController controller)
+    public LayerPlayer(AnimatorControllerLayer layer, RuntimeAnimatorController controller, int capturedSlots = 0)
     {
         this.layer = layer;
+        captured = new float[Math.Max(16, capturedSlots)];
         var states = layer.states;
         this.states = new StateRuntime[states.Count];
         for (int i = 0; i < states.Count; i++) this.states[i] = new StateRuntime(states[i], controller);
@@ -34,7 +35,7 @@ internal sealed class LayerPlayer
     public bool captureRequested;
 
     /// <summary>Values of the binding slots when the running cross-fade began.</summary>
-    public float[] captured = new float[16];
+    public float[] captured;
 
     /// <summary>Bumped on every change of state; a change made from inside an event stops that layer's remaining events.</summary>
     public int serial;

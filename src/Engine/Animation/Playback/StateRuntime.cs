@@ -21,6 +21,13 @@ internal sealed class StateRuntime
     public readonly AnimatorState state;
     public readonly StateMachineBehaviour[] behaviours;
 
+    /// <summary>Copies of the state's hooks as a newly built runtime has them, for a runtime taken up again.</summary>
+    public void FreshHooks()
+    {
+        var shared = state.behaviours;
+        for (int i = 0; i < behaviours.Length; i++) behaviours[i] = shared[i].CloneForAnimator();
+    }
+
     /// <summary>The clip that plays, or null when the state (or its override slot) has none.</summary>
     public AnimationClip? clip { get; private set; }
 

@@ -30,6 +30,33 @@ public sealed class CanvasSystem : SceneSystem
     /// <summary>The enabled canvases.</summary>
     public IReadOnlyList<Canvas> canvases => _canvases;
 
+    /// <summary>
+    /// Room in the scene's draw and control lists for every graphic and control it holds, inactive ones included, so
+    /// that showing a panel in play does not grow them.
+    /// </summary>
+    public static void ReserveFor(Scene scene)
+    {
+        var graphics = new List<Graphic>();
+        var selectables = new List<Selectable>();
+        var canvases = new List<Canvas>();
+        int g = 0, s = 0, c = 0;
+        foreach (var go in scene.Walk(true))
+        {
+            go.GetComponents(graphics);
+            go.GetComponents(selectables);
+            go.GetComponents(canvases);
+            g += graphics.Count;
+            s += selectables.Count;
+            c += canvases.Count;
+        }
+        if (g + s + c == 0) return;
+        var system = scene.GetSystem<CanvasSystem>();
+        system._entries.EnsureCapacity(g);
+        system._selectables.EnsureCapacity(s);
+        system._canvases.EnsureCapacity(c);
+        system._batches.EnsureCapacity(c);
+    }
+
     internal void Register(Canvas canvas)
     {
         if (!_canvases.Contains(canvas)) _canvases.Add(canvas);

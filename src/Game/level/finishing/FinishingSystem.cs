@@ -68,6 +68,12 @@ public sealed class FinishingSystem : Behaviour
     private static readonly List<Enemy> Enemies = new();
     private static readonly List<Weapon> Weapons = new();
 
+    [ProcessWide("a scratch list, empty between calls")]
+    private static readonly List<AnimatorsPair> Candidates = new();
+
+    private static float _heldTimeScale = 1f;
+    private static float _heldDivAmount = 40f;
+
     /// <summary>Puts this class's statics back at their launch values.</summary>
     internal static void ResetStatics()
     {
@@ -79,6 +85,8 @@ public sealed class FinishingSystem : Behaviour
         Weapons.Clear();
         updateRenderPosition = Nothing;
         timeScaleHandler = Nothing;
+        _heldTimeScale = 1f;
+        _heldDivAmount = 40f;
         oldPlayerAnimator = null;
         finishingRender = null;
         cameraFinishingRender = null;
@@ -115,6 +123,7 @@ public sealed class FinishingSystem : Behaviour
         instance = this;
         enableStunningAttack = false;
         finishingRender?.SetActive(false);
+        ImpactFlash.Reserve();
         divAmount = Time.timeScale / Time.fixedDeltaTime;
         ragePoint = 0;
         // Left over from an earlier level run: stuns cut off by the scene change, a move cut off by a restart.
@@ -130,7 +139,32 @@ public sealed class FinishingSystem : Behaviour
         timeScaleHandler();
     }
 
-    public static void AddStunned(Enemy enemy) => stunnedEnemies.Add(enemy);
+    /// <summary>A stunned enemy can be finished: the controllers a move on it may switch to are made ready on both animators now, in the stunning blow's frame, so the move's start builds nothing.</summary>
+    public static void AddStunned(Enemy enemy)
+    {
+        stunnedEnemies.Add(enemy);
+        PrepareMoves(enemy);
+    }
+
+    // The pairs GetAnimators may choose from, without its choice or its log lines.
+    private static void PrepareMoves(Enemy enemy)
+    {
+        if (!instance.IsAlive() || !player.IsAlive()) return;
+        var playerAnimator = player.GetComponent<Animator>();
+        var enemyAnimator = enemy.m_Anim;
+        Wrag kind = enemy.GetEnemyType();
+        string style = player.animatorName;
+        foreach (var set in instance.finishingAnimators)
+        {
+            if (set.name != FinishingAnimators.Generic && !style.Contains(set.name, StringComparison.Ordinal)) continue;
+            foreach (var pair in set.pairsAnimators)
+            {
+                if (Array.IndexOf(pair.enemyTypes, kind) < 0) continue;
+                if (pair.playerAnimator is not null) playerAnimator?.Prepare(pair.playerAnimator);
+                if (pair.enemyAnimator is not null) enemyAnimator?.Prepare(pair.enemyAnimator);
+            }
+        }
+    }
 
     public static void RemoveStunned(Enemy enemy) => stunnedEnemies.Remove(enemy);
 
@@ -155,7 +189,8 @@ public sealed class FinishingSystem : Behaviour
     /// </summary>
     public static AnimatorsPair GetAnimators(Enemy enemy)
     {
-        var candidates = new List<AnimatorsPair>();
+        var candidates = Candidates;
+        candidates.Clear();
         Wrag kind = enemy.GetEnemyType();
         string style = player.IsAlive() ? player.animatorName : "";
         if (instance.IsAlive())
@@ -171,7 +206,9 @@ public sealed class FinishingSystem : Behaviour
                 }
             }
         }
-        return candidates.Count == 0 ? new AnimatorsPair() : candidates[Rng.Int(0, candidates.Count - 1)];
+        var chosen = candidates.Count == 0 ? new AnimatorsPair() : candidates[Rng.Int(0, candidates.Count - 1)];
+        candidates.Clear();
+        return chosen;
     }
 
     /// <summary>Starts a finishing move on a stunned enemy that the melee weapon touched.</summary>
@@ -201,11 +238,9 @@ public sealed class FinishingSystem : Behaviour
         foreach (var other in Enemies) other.Sleep();
         Enemies.Clear();
 
-        targets = new[]
-        {
-            new GroupTargetEntry(player.transform, GroupWeight, GroupRadius),
-            new GroupTargetEntry(enemy.transform, GroupWeight, GroupRadius),
-        };
+        if (targets.Length != 2) targets = new GroupTargetEntry[2];
+        targets[0] = new GroupTargetEntry(player.transform, GroupWeight, GroupRadius);
+        targets[1] = new GroupTargetEntry(enemy.transform, GroupWeight, GroupRadius);
         var group = targetGroup?.GetComponent<CameraGroupTarget>();
         if (group is not null) group.targets = targets;
         if (vcam is not null) vcam.Priority = FinishingPriority;
@@ -237,13 +272,11 @@ public sealed class FinishingSystem : Behaviour
 
         finishingRender?.SetActive(true);
         HUD?.SetActive(false);
-        float held = instance.timeScale, div = instance.divAmount;
+        float held = instance.timeScale;
+        _heldTimeScale = held;
+        _heldDivAmount = instance.divAmount;
         updateRenderPosition = CopyMainCamera;
-        timeScaleHandler = () =>
-        {
-            Time.timeScale = held;
-            Time.fixedDeltaTime = held / div;
-        };
+        timeScaleHandler = HoldTimeScale;
         globalEpic = true;
         // The move's slow time is heard as well as seen.
         if (SoundManager.instance.IsAlive()) SoundManager.instance.SoundSlowmo(MathF.Min(1f, held / MathF.Max(Map.normalTimeScale, 0.01f)));
@@ -312,6 +345,13 @@ public sealed class FinishingSystem : Behaviour
         float side = Mathf.Sign(player!.transform.position.X - enemy.transform.position.X);
         player.transform.position = enemy.transform.position + new Vector3(pair.distanceToEnemy * side, 0f, 0f);
         return side;
+    }
+
+    // The move's slow time, held every frame while it runs.
+    private static void HoldTimeScale()
+    {
+        Time.timeScale = _heldTimeScale;
+        Time.fixedDeltaTime = _heldTimeScale / _heldDivAmount;
     }
 
     private static void CopyMainCamera()

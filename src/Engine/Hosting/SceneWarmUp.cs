@@ -1,0 +1,34 @@
+using RageReaper.Engine.Animation;
+using RageReaper.Engine.Core;
+using RageReaper.Engine.Physics;
+using RageReaper.Engine.UI.Canvases;
+
+namespace RageReaper.Engine.Hosting;
+
+/// <summary>
+/// Work a scene's first frames of play would otherwise pay for, done while it loads: the animators' setters and
+/// handlers compiled, and the room made for binding their clips, the colliders' fixtures and the UI's draw lists.
+/// Hook one of them to <see cref="SceneManager.sceneLoaded"/>.
+/// </summary>
+public static class SceneWarmUp
+{
+    /// <summary>Compiles ahead and makes the room: for a window, whose frames would feel the compiling.</summary>
+    public static void Run(Scene scene)
+    {
+        AnimationWarmUp.CompileFor(scene);
+        MakeRoom(scene);
+    }
+
+    /// <summary>Makes the room only, without compiling: for a run whose frames nobody watches.</summary>
+    public static void Prepare(Scene scene)
+    {
+        AnimationWarmUp.PrepareFor(scene);
+        MakeRoom(scene);
+    }
+
+    private static void MakeRoom(Scene scene)
+    {
+        PhysicsWarmUp.PrepareFor(scene);
+        CanvasSystem.ReserveFor(scene);
+    }
+}
