@@ -17,28 +17,32 @@ public sealed class AtlasPage
     /// <summary>Height in pixels (a multiple of 64 that holds every placed sprite).</summary>
     public int height { get; private set; }
 
-    // Null for a page read back without its pixels (a run that draws nothing): blank pixels are made on first use.
+    // Null for a page read back without its pixels (a run that draws nothing) until something asks for them.
     private byte[]? _pixels;
 
+    // Where such a page's pixels come from if something does draw after all; blank without one.
+    private Func<byte[]>? _source;
+
     /// <summary>The pixels, width × height × 4 bytes.</summary>
-    public byte[] pixels => _pixels ?? Blank();
+    public byte[] pixels => _pixels ?? Fetch();
 
     /// <summary>Bumped whenever the pixels change, so the backend knows to upload the page again.</summary>
     public int version { get; internal set; }
 
-    /// <summary>Takes pixels read back from a kept atlas; null leaves them blank until they are first used.</summary>
-    internal void Load(int newHeight, byte[]? newPixels)
+    /// <summary>Takes pixels read back from a kept atlas; without them (null) they are fetched from the source on first use.</summary>
+    internal void Load(int newHeight, byte[]? newPixels, Func<byte[]>? source = null)
     {
         _pixels = newPixels;
+        _source = newPixels is null ? source : null;
         height = newHeight;
         version++;
     }
 
-    /// <summary>Blank pixels for a page read back without them; painting threads may ask at once, and all get one array.</summary>
-    private byte[] Blank()
+    /// <summary>The pixels of a page read back without them; painting threads may ask at once, and all get one array.</summary>
+    private byte[] Fetch()
     {
-        var blank = new byte[width * height * 4];
-        return Interlocked.CompareExchange(ref _pixels, blank, null) ?? blank;
+        var fetched = _source?.Invoke() ?? new byte[width * height * 4];
+        return Interlocked.CompareExchange(ref _pixels, fetched, null) ?? fetched;
     }
 
     internal void EnsureHeight(int needed)
@@ -46,7 +50,8 @@ public sealed class AtlasPage
         if (needed <= height) return;
         int newHeight = (needed + 63) / 64 * 64;
         var grown = new byte[width * newHeight * 4];
-        if (_pixels is { } old) Array.Copy(old, grown, old.Length);
+        var old = pixels;
+        Array.Copy(old, grown, old.Length);
         _pixels = grown;
         height = newHeight;
     }

@@ -88,7 +88,8 @@ public static class SpriteLibrary
     /// Rasterises every pending sprite (in parallel) and packs it into the atlas pages. Given a cache file, the first
     /// build reads the atlas from it when the art is unchanged (the stamp adds what the caller's art depends on beyond
     /// its code) and otherwise paints it and writes the file. A run that draws nothing passes
-    /// <paramref name="readPixels"/> false: the sprites take their places from the file and the pages stay blank, unread.
+    /// <paramref name="readPixels"/> false: the sprites take their places from the file and the pages' pixels are read
+    /// only if something asks for them after all.
     /// </summary>
     public static AtlasBuildResult Build(string? cacheFile = null, string cacheStamp = "", bool readPixels = true)
     {
@@ -104,10 +105,12 @@ public static class SpriteLibrary
             {
                 long keptPixels = 0;
                 foreach (var def in batch) keptPixels += (long)def.sprite.width * def.sprite.height;
+                var later = readPixels ? null : PixelsOnDemand(cacheFile!, stamp, batch, kept);
                 foreach (var (width, height, keptPage) in kept)
                 {
                     var page = new AtlasPage(PageList.Count, width);
-                    page.Load(height, keptPage);
+                    int index = page.index;
+                    page.Load(height, keptPage, later is null ? null : () => later(index));
                     PageList.Add(page);
                     _packer.Reserve(page.index, height);
                 }
@@ -139,7 +142,7 @@ public static class SpriteLibrary
             Parallel.ForEach(copies, c =>
             {
                 c.buffer.CopyTo(c.page.pixels, c.page.width, c.x, c.y);
-                Extrude(c.page, c.x, c.y, c.buffer.width, c.buffer.height);
+                Extrude(c.page.pixels, c.page.width, c.page.height, c.x, c.y, c.buffer.width, c.buffer.height);
             });
             foreach (var page in heights.Keys) page.version++;
             if (cached) AtlasCache.Save(cacheFile!, stamp, batch, PageList);
@@ -147,6 +150,32 @@ public static class SpriteLibrary
             lastBuild = new AtlasBuildResult(batch.Length, PageList.Count, pixels, watch.Elapsed.TotalMilliseconds);
             return lastBuild;
         }
+    }
+
+    /// <summary>
+    /// The pixels of pages read back without them, for when a window does open in the same process: read once from the
+    /// file, or painted afresh at the sprites' places when the file no longer matches.
+    /// </summary>
+    private static Func<int, byte[]> PixelsOnDemand(string cacheFile, string stamp, SpriteDefinition[] batch, List<(int width, int height, byte[]? pixels)> layout)
+    {
+        var all = new Lazy<byte[][]>(() =>
+        {
+            if (AtlasCache.TryLoad(cacheFile, stamp, batch, readPixels: true, out var read) && read.Count == layout.Count
+                && read.Select(p => (p.width, p.height)).SequenceEqual(layout.Select(p => (p.width, p.height))))
+                return read.Select(p => p.pixels!).ToArray();
+            Log.Info($"Sprite atlas: {cacheFile} changed after its places were read; the pages are painted again.");
+            var painted = layout.Select(p => new byte[p.width * p.height * 4]).ToArray();
+            Parallel.ForEach(batch, def =>
+            {
+                var sprite = def.sprite;
+                var (x, y, w, h) = sprite.atlasRect;
+                var (width, height, _) = layout[sprite.atlasPage];
+                Rasterise(def).CopyTo(painted[sprite.atlasPage], width, x, y);
+                Extrude(painted[sprite.atlasPage], width, height, x, y, w, h);
+            });
+            return painted;
+        });
+        return index => all.Value[index];
     }
 
     private static PixelBuffer Rasterise(SpriteDefinition def)
@@ -166,20 +195,19 @@ public static class SpriteLibrary
     }
 
     /// <summary>Copies a sprite's edge pixels one pixel outward, so filtering at its border samples its own colours.</summary>
-    private static void Extrude(AtlasPage page, int x, int y, int w, int h)
+    private static void Extrude(byte[] p, int pageWidth, int pageHeight, int x, int y, int w, int h)
     {
-        byte[] p = page.pixels;
-        int stride = page.width * 4;
+        int stride = pageWidth * 4;
         for (int row = 0; row < h; row++)
         {
             int line = (y + row) * stride;
             if (x > 0) Array.Copy(p, line + x * 4, p, line + (x - 1) * 4, 4);
-            if (x + w < page.width) Array.Copy(p, line + (x + w - 1) * 4, p, line + (x + w) * 4, 4);
+            if (x + w < pageWidth) Array.Copy(p, line + (x + w - 1) * 4, p, line + (x + w) * 4, 4);
         }
-        int left = Math.Max(0, x - 1), right = Math.Min(page.width, x + w + 1);
+        int left = Math.Max(0, x - 1), right = Math.Min(pageWidth, x + w + 1);
         int bytes = (right - left) * 4;
         if (y > 0) Array.Copy(p, y * stride + left * 4, p, (y - 1) * stride + left * 4, bytes);
-        if (y + h < page.height) Array.Copy(p, (y + h - 1) * stride + left * 4, p, (y + h) * stride + left * 4, bytes);
+        if (y + h < pageHeight) Array.Copy(p, (y + h - 1) * stride + left * 4, p, (y + h) * stride + left * 4, bytes);
     }
 
     /// <summary>Forgets every sprite and page (tests).</summary>

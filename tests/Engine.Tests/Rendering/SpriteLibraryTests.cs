@@ -139,9 +139,10 @@ public class SpriteLibraryTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_run_that_draws_nothing_takes_the_places_from_a_kept_atlas_but_not_its_pixels(bool torn)
+    [InlineData("kept")]
+    [InlineData("torn before")]
+    [InlineData("gone after")]
+    public void A_run_that_draws_nothing_takes_the_places_from_a_kept_atlas_and_its_pixels_only_when_asked(string state)
     {
         string file = Path.Combine(Path.GetTempPath(), $"rr-atlas-{Guid.NewGuid():N}.bin");
         try
@@ -150,30 +151,35 @@ public class SpriteLibraryTests
             SpriteLibrary.Build(file, "data 1");
             var places = new[] { "Test/CachedDisc", "Test/CachedBar" }.Select(n => (SpriteLibrary.Get(n).atlasPage, SpriteLibrary.Get(n).atlasRect)).ToList();
             var sizes = SpriteLibrary.pages.Select(p => (p.width, p.height)).ToList();
-            if (torn)
+            if (state == "torn before")
             {
                 using var stream = File.OpenWrite(file);
                 stream.SetLength(stream.Length - 1);
             }
-            byte[] kept = File.ReadAllBytes(file);
 
             SpriteLibrary.Clear();
             DefineCacheSet(0.4f);
             var build = SpriteLibrary.Build(file, "data 1", readPixels: false);
+            if (state == "gone after") File.Delete(file);
+            byte[]? kept = File.Exists(file) ? File.ReadAllBytes(file) : null;
 
-            // A file cut short is painted again, with its pixels, as with them read.
-            Assert.Equal(!torn, build.fromCache);
+            // A file cut short is painted again, as with the pixels read.
+            Assert.Equal(state != "torn before", build.fromCache);
             Assert.Equal(places, new[] { "Test/CachedDisc", "Test/CachedBar" }.Select(n => (SpriteLibrary.Get(n).atlasPage, SpriteLibrary.Get(n).atlasRect)).ToList());
             Assert.Equal(sizes, SpriteLibrary.pages.Select(p => (p.width, p.height)).ToList());
+
+            // Something that draws after all (a window opened later in the same process) gets the real pixels: read
+            // from the file, or painted again when the file went away since.
             var disc = SpriteLibrary.Get("Test/CachedDisc");
             var centre = SpriteLibrary.pages[disc.atlasPage].GetPixel(disc.atlasRect.x + disc.atlasRect.width / 2, disc.atlasRect.y + disc.atlasRect.height / 2);
-            Assert.Equal(torn ? (byte)255 : (byte)0, centre.a);
+            Assert.Equal(255, centre.a);
 
-            // Later sprites are still painted into the blank pages, and the kept file is never overwritten with them.
+            // Later sprites are painted into the pages too, and the kept file is never overwritten with them.
             var late = SpriteLibrary.Define("Test/CachedLate", new Vector2(1f), new Vector2(0.5f), c => c.Clear(Color.white), 64);
             SpriteLibrary.Build(file, "data 1", readPixels: false);
             Assert.Equal(255, SpriteLibrary.pages[late.atlasPage].GetPixel(late.atlasRect.x + 10, late.atlasRect.y + 10).a);
-            if (!torn) Assert.Equal(kept, File.ReadAllBytes(file));
+            Assert.Equal(255, SpriteLibrary.pages[disc.atlasPage].GetPixel(disc.atlasRect.x + disc.atlasRect.width / 2, disc.atlasRect.y + disc.atlasRect.height / 2).a);
+            if (kept is not null && state == "kept") Assert.Equal(kept, File.ReadAllBytes(file));
         }
         finally
         {
