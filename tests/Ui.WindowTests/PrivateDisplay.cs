@@ -19,23 +19,35 @@ internal static class PrivateDisplay
     {
         string? inherited = Environment.GetEnvironmentVariable("DISPLAY");
         if (!Tools.OnPath("Xvfb")) return inherited;
-        for (int n = 140 + Environment.ProcessId % 50; n < 240; n++)
+        // Xvfb picks a free display number itself and writes it on its output once it takes connections, so no
+        // number is guessed and none left behind by an earlier run is mistaken for taken.
+        var info = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" })
+            info.ArgumentList.Add(a);
+        var xvfb = Process.Start(info);
+        if (xvfb is null) return inherited;
+        xvfb.ErrorDataReceived += (_, _) => { };
+        xvfb.BeginErrorReadLine();
+        var number = xvfb.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(10)) || !int.TryParse(number.Result, NumberStyles.None, CultureInfo.InvariantCulture, out int n))
         {
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
-            var info = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { ":" + n.ToString(CultureInfo.InvariantCulture), "-screen", "0", "1920x1080x24", "-nolisten", "tcp" })
-                info.ArgumentList.Add(a);
-            var xvfb = Process.Start(info);
-            if (xvfb is null) continue;
-            for (int i = 0; i < 50 && !File.Exists($"/tmp/.X11-unix/X{n}"); i++) Thread.Sleep(100);
-            if (xvfb.HasExited) continue;
-            AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-            {
-                if (!xvfb.HasExited) xvfb.Kill();
-            };
-            return ":" + n.ToString(CultureInfo.InvariantCulture);
+            Stop(xvfb);
+            return inherited;
         }
-        return inherited;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(xvfb);
+        return ":" + n.ToString(CultureInfo.InvariantCulture);
+    }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int Signal(int pid, int signal);
+
+    /// <summary>Ends the server with a terminate signal, so it removes its lock and socket; killed only if it lingers.</summary>
+    private static void Stop(Process xvfb)
+    {
+        const int terminate = 15;
+        if (xvfb.HasExited) return;
+        Signal(xvfb.Id, terminate);
+        if (!xvfb.WaitForExit(2000)) xvfb.Kill();
     }
 
     /// <summary>Why no window can be shown on the display, or null when it answers.</summary>

@@ -102,9 +102,10 @@ public class UiWindowTests
         Tools.Run("xdotool", "mousemove", "--window", window, X((s[0] + s[1]) / 2), X(s[2]));
         Thread.Sleep(100);
         Tools.Run("xdotool", "mousemove", "--window", window, X(s[1]), X(s[2]));
-        Thread.Sleep(200);
-        Tools.Run("xdotool", "mouseup", "1");
+        // Released only once a frame has seen the button held at the far end: a loaded machine can be slower than any sleep,
+        // and a release read in the same frame as the last move ends the drag before it.
         demo.WaitFor(l => l.StartsWith("SLIDER ", StringComparison.Ordinal) && float.Parse(l[7..], CultureInfo.InvariantCulture) >= 0.8f, ReactTimeout);
+        Tools.Run("xdotool", "mouseup", "1");
 
         Tools.Run("xdotool", "mousemove", "--window", window, X(b[0]), X(b[1]));
         Thread.Sleep(300);
