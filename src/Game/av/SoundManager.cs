@@ -28,7 +28,8 @@ public sealed class SoundManager : Behaviour
     // A playback waits its clip's length in game time, so in slow time many outlive their source's sound: four per source.
     private const int PlaybacksPerSource = 4;
 
-    [NonSerialized] private RoutinePool<ClipPlayback>? _playbacks;
+    // Made with the sources in Awake, which is also the only place that fills the pool's sources.
+    [NonSerialized] private RoutinePool<ClipPlayback> _playbacks = null!;
 
     public static SoundManager? instance;
 
@@ -90,7 +91,7 @@ public sealed class SoundManager : Behaviour
             var source = workingSorces[i];
             if (!source.isPlaying)
             {
-                StartCoroutine((_playbacks ??= new RoutinePool<ClipPlayback>(PlaybacksPerSource * sorcesCount)).Take().For(source, clip));
+                StartCoroutine(_playbacks.Take().For(source, clip));
                 SoundRecord.Played();
                 return;
             }

@@ -156,7 +156,7 @@ public sealed class FinishingSystem : Behaviour
         string style = player.animatorName;
         foreach (var set in instance.finishingAnimators)
         {
-            if (set.name != FinishingAnimators.Generic && !style.Contains(set.name, StringComparison.Ordinal)) continue;
+            if (!ServesStyle(set, style)) continue;
             foreach (var pair in set.pairsAnimators)
             {
                 if (Array.IndexOf(pair.enemyTypes, kind) < 0) continue;
@@ -197,7 +197,7 @@ public sealed class FinishingSystem : Behaviour
         {
             foreach (var set in instance.finishingAnimators)
             {
-                if (set.name != FinishingAnimators.Generic && !style.Contains(set.name, StringComparison.Ordinal)) continue;
+                if (!ServesStyle(set, style)) continue;
                 foreach (var pair in set.pairsAnimators)
                 {
                     Log.Info(kind.ToString());
@@ -210,6 +210,10 @@ public sealed class FinishingSystem : Behaviour
         candidates.Clear();
         return chosen;
     }
+
+    // A set serves every player when generic, else the players whose controller name holds the set's name.
+    private static bool ServesStyle(FinishingAnimators set, string style) =>
+        set.name == FinishingAnimators.Generic || style.Contains(set.name, StringComparison.Ordinal);
 
     /// <summary>Starts a finishing move on a stunned enemy that the melee weapon touched.</summary>
     public static void FinishHim(Enemy enemy)
