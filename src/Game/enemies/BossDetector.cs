@@ -35,7 +35,7 @@ public sealed class BossDetector : Routine
                 if (_turn == DetectorTurn.Stand) boss.PickAttack();
                 break;
             default:
-                boss.Turned(_turn);
+                boss.WalkAfter(_turn);
                 boss.PickAttack();
                 break;
         }

@@ -114,22 +114,7 @@ public sealed class BossEnemy : Enemy
         float x = transform.position.X;
         float d = GroundDistance();
         if (d >= maxDistanceToAttack) return playerPos.X < x ? DetectorTurn.WalkLeft : DetectorTurn.WalkRight;
-        if (facingRight && playerPos.X < x) return DetectorTurn.TurnLeft;
-        if (!facingRight && playerPos.X > x) return DetectorTurn.TurnRight;
-        direcionX = 0f;
-        return DetectorTurn.Stand;
-    }
-
-    /// <summary>The walk after the rotation: full speed towards a far player, a tenth of it to turn on the spot.</summary>
-    internal void Turned(DetectorTurn turn)
-    {
-        switch (turn)
-        {
-            case DetectorTurn.WalkLeft: direcionX = -animationSpeed / 10f; break;
-            case DetectorTurn.WalkRight: direcionX = animationSpeed / 10f; break;
-            case DetectorTurn.TurnLeft: direcionX = -animationSpeed * 0.1f / 10f; break;
-            case DetectorTurn.TurnRight: direcionX = animationSpeed * 0.1f / 10f; break;
-        }
+        return FaceOrStand(x);
     }
 
     /// <summary>Charges a player in sight, swings within reach and stamps close by; nothing while asleep, stunned or dying.</summary>

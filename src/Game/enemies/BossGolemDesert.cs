@@ -93,44 +93,22 @@ public sealed class BossGolemDesert : Boss
         float x = transform.position.X;
         float d = GroundDistance();
         if (d > distanceToFarAttack) return playerPos.X < x ? DetectorTurn.WalkLeft : DetectorTurn.WalkRight;
-        if (facingRight && playerPos.X < x) return DetectorTurn.TurnLeft;
-        if (!facingRight && playerPos.X > x) return DetectorTurn.TurnRight;
-        direcionX = 0f;
-        return DetectorTurn.Stand;
+        return FaceOrStand(x);
     }
 
     /// <summary>The walk after a rotation, and the sand wave turned the same way.</summary>
     internal void Turned(DetectorTurn turn)
     {
-        switch (turn)
-        {
-            case DetectorTurn.WalkLeft:
-                direcionX = -animationSpeed / 10f;
-                MirrorWave(true);
-                break;
-            case DetectorTurn.WalkRight:
-                direcionX = animationSpeed / 10f;
-                MirrorWave(false);
-                break;
-            case DetectorTurn.TurnLeft:
-                direcionX = -animationSpeed * 0.1f / 10f;
-                MirrorWave(true);
-                break;
-            case DetectorTurn.TurnRight:
-                direcionX = animationSpeed * 0.1f / 10f;
-                MirrorWave(false);
-                break;
-        }
+        WalkAfter(turn);
+        if (turn is DetectorTurn.WalkLeft or DetectorTurn.TurnLeft) MirrorWave(true);
+        else if (turn is DetectorTurn.WalkRight or DetectorTurn.TurnRight) MirrorWave(false);
     }
 
     /// <summary>Picks the attacks, then the turn needed to face the player, if any.</summary>
     internal DetectorTurn Face()
     {
         ChooseAttack();
-        float x = transform.position.X;
-        if (facingRight && playerPos.X < x) return DetectorTurn.TurnLeft;
-        if (!facingRight && playerPos.X > x) return DetectorTurn.TurnRight;
-        return DetectorTurn.None;
+        return TurnTowardsPlayer(transform.position.X);
     }
 
     /// <summary>The attack flags by distance while the player is in sight below the height mark.</summary>

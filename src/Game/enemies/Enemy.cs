@@ -210,6 +210,35 @@ public abstract class Enemy : Behaviour, IDestroyable
         return _detectorWait.For(delayDetect);
     }
 
+    /// <summary>The turn that faces the player from x, when the enemy looks away from it; none when it already faces it.</summary>
+    internal DetectorTurn TurnTowardsPlayer(float x)
+    {
+        if (facingRight && playerPos.X < x) return DetectorTurn.TurnLeft;
+        if (!facingRight && playerPos.X > x) return DetectorTurn.TurnRight;
+        return DetectorTurn.None;
+    }
+
+    /// <summary>A detector's look within reach: the turn that faces the player, or standing still when it already does.</summary>
+    internal DetectorTurn FaceOrStand(float x)
+    {
+        var turn = TurnTowardsPlayer(x);
+        if (turn != DetectorTurn.None) return turn;
+        direcionX = 0f;
+        return DetectorTurn.Stand;
+    }
+
+    /// <summary>The walk a detector sets once it has rotated: full speed towards a far player, a tenth of it to turn on the spot.</summary>
+    internal void WalkAfter(DetectorTurn turn)
+    {
+        switch (turn)
+        {
+            case DetectorTurn.WalkLeft: direcionX = -animationSpeed / 10f; break;
+            case DetectorTurn.WalkRight: direcionX = animationSpeed / 10f; break;
+            case DetectorTurn.TurnLeft: direcionX = -animationSpeed * 0.1f / 10f; break;
+            case DetectorTurn.TurnRight: direcionX = animationSpeed * 0.1f / 10f; break;
+        }
+    }
+
     /// <summary>One turn of the detector, then its next wait.</summary>
     internal YieldInstruction DetectTurn()
     {

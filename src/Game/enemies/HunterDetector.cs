@@ -35,7 +35,7 @@ public sealed class HunterDetector : Routine
                 if (_turn == DetectorTurn.Stand) hunter.Engage();
                 break;
             default:
-                hunter.Turned(_turn);
+                hunter.WalkAfter(_turn);
                 hunter.Engage();
                 break;
         }

@@ -85,17 +85,7 @@ public sealed class NewEnemy : Enemy
             direcionX = playerPos.X < x ? -animationSpeed / 10f : animationSpeed / 10f;
             return DetectorTurn.Stand;
         }
-        if (facingRight && playerPos.X < x) return DetectorTurn.TurnLeft;
-        if (!facingRight && playerPos.X > x) return DetectorTurn.TurnRight;
-        direcionX = 0f;
-        return DetectorTurn.Stand;
-    }
-
-    /// <summary>The creep after a turn: a tenth of a step towards the player.</summary>
-    internal void Turned(DetectorTurn turn)
-    {
-        if (turn == DetectorTurn.TurnLeft) direcionX = -animationSpeed * 0.1f / 10f;
-        else if (turn == DetectorTurn.TurnRight) direcionX = animationSpeed * 0.1f / 10f;
+        return FaceOrStand(x);
     }
 
     /// <summary>Charges a player in sight at or below the height mark, and attacks within reach.</summary>
