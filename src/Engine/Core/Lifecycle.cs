@@ -145,37 +145,8 @@ internal static class Lifecycle
     {
         if (go.isDestroyed) return;
         bool live = go.scene.isLive;
-        // Callbacks may change the lists being walked, so each is walked over a copy, rented rather than made.
-        var children = go.transform.children;
-        if (children.Count > 0)
-        {
-            var copy = ArrayPool<Transform>.Shared.Rent(children.Count);
-            int n = children.Count;
-            children.CopyTo(copy);
-            try
-            {
-                for (int i = 0; i < n; i++) DestroyObject(copy[i].gameObject);
-            }
-            finally
-            {
-                ArrayPool<Transform>.Shared.Return(copy, clearArray: true);
-            }
-        }
-        var components = go.components;
-        if (components.Count > 0)
-        {
-            var copy = ArrayPool<Component>.Shared.Rent(components.Count);
-            int n = components.Count;
-            components.CopyTo(copy);
-            try
-            {
-                for (int i = 0; i < n; i++) DestroyComponentCallbacks(copy[i], live);
-            }
-            finally
-            {
-                ArrayPool<Component>.Shared.Return(copy, clearArray: true);
-            }
-        }
+        ForEachOfCopy(go.transform.children, false, static (child, _) => DestroyObject(child.gameObject));
+        ForEachOfCopy(go.components, live, static (c, live) => DestroyComponentCallbacks(c, live));
         go.isDestroyed = true;
         go.activeInHierarchyCached = false;
         if (go.transform.parent is null) go.scene.roots.Remove(go);
@@ -189,6 +160,23 @@ internal static class Lifecycle
         if (c is Transform) throw new InvalidOperationException("A transform is destroyed with its object.");
         DestroyComponentCallbacks(c, c.gameObject.scene.isLive);
         c.gameObject.RemoveComponentRaw(c);
+    }
+
+    // Callbacks may change the list being walked, so it is walked over a copy, rented rather than made.
+    private static void ForEachOfCopy<T, TState>(List<T> list, TState state, Action<T, TState> visit)
+    {
+        int n = list.Count;
+        if (n == 0) return;
+        var copy = ArrayPool<T>.Shared.Rent(n);
+        list.CopyTo(copy);
+        try
+        {
+            for (int i = 0; i < n; i++) visit(copy[i], state);
+        }
+        finally
+        {
+            ArrayPool<T>.Shared.Return(copy, clearArray: true);
+        }
     }
 
     private static void DestroyComponentCallbacks(Component c, bool live)
