@@ -30,6 +30,7 @@ public sealed class DesktopWindow : IDisposable
     private float _lastFrameTime = 1f / 60f;
     private double _drawStart, _drawEnd;
     private bool _swapPending;
+    private LoadStage _loadStage;
     private readonly FramePacer _pacer;
 
     public DesktopWindow(WindowOptions options)
@@ -72,6 +73,7 @@ public sealed class DesktopWindow : IDisposable
         AtlasTextures.Sync();
         FrameLoop.draw = DrawFrame;
         FrameLoop.sampleInput = InputSamplers.SampleAll;
+        FrameLoop.hostStepsLoads = true;
         _lastFrameEnd = _lastSwapEnd = _clock.Elapsed.TotalSeconds;
     }
 
@@ -107,15 +109,15 @@ public sealed class DesktopWindow : IDisposable
     {
         if (!_open) Open();
         _drawStart = -1;
-        Scene ran = SceneManager.GetActiveScene();
-        BeforeFrame();
-        FrameLoop.RunFrame(_lastFrameTime);
-        if (!ReferenceEquals(ran, SceneManager.GetActiveScene()))
+        if (_loadStage != LoadStage.None)
         {
-            // The frame that loaded a scene shows the last of the old one at once and settles the new one.
-            if (_swapPending) Raylib_cs.Raylib.EndDrawing();
-            _swapPending = false;
-            SettleLoadedScene();
+            LoadFrame();
+        }
+        else
+        {
+            BeforeFrame();
+            FrameLoop.RunFrame(_lastFrameTime);
+            if (SceneManager.isLoadPending) _loadStage = LoadStage.Scene;
         }
         double now = _clock.Elapsed.TotalSeconds;
         if (_drawStart < 0) _drawStart = _drawEnd = now;
@@ -142,6 +144,38 @@ public sealed class DesktopWindow : IDisposable
         Raylib_cs.Raylib.EndDrawing();
         return ok;
     }
+
+    /// <summary>
+    /// A frame of a scene change, which runs no game frame: it takes the load's steps and then the settling (the load's
+    /// garbage collected, the new scene drawn once ahead), one after another while the frame is young. So a change
+    /// takes a few frames on the schedule instead of one long one; the last image stays on screen until the draw ahead.
+    /// </summary>
+    private void LoadFrame()
+    {
+        double start = _clock.Elapsed.TotalSeconds;
+        do
+        {
+            switch (_loadStage)
+            {
+                case LoadStage.Scene:
+                    if (SceneManager.StepLoad()) _loadStage = LoadStage.Collect;
+                    break;
+                case LoadStage.Collect:
+                    GC.Collect();
+                    _loadStage = LoadStage.DrawAhead;
+                    break;
+                default:
+                    DrawFrame(SceneManager.GetActiveScene());
+                    _loadStage = LoadStage.None;
+                    break;
+            }
+        } while (_loadStage != LoadStage.None && _clock.Elapsed.TotalSeconds - start < LoadStepStartSeconds);
+    }
+
+    /// <summary>A load's next step starts in the same frame only this early in it, so a step of a few milliseconds still ends inside the frame.</summary>
+    private const double LoadStepStartSeconds = 0.004;
+
+    private enum LoadStage { None, Scene, Collect, DrawAhead }
 
     /// <summary>
     /// Readies a scene just loaded for its first frame: the load's garbage is collected, so no collection comes due
@@ -239,6 +273,7 @@ public sealed class DesktopWindow : IDisposable
         if (!_open) return;
         if (FrameLoop.draw == DrawFrame) FrameLoop.draw = null;
         if (FrameLoop.sampleInput == InputSamplers.SampleAll) FrameLoop.sampleInput = null;
+        FrameLoop.hostStepsLoads = false;
         AtlasTextures.Clear();
         Raylib_cs.Raylib.CloseWindow();
         _open = false;

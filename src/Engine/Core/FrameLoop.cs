@@ -7,7 +7,7 @@ namespace RageReaper.Engine.Core;
 /// Runs one frame, windowed or headless, in this order: input; physics steps (systems before FixedUpdate,
 /// FixedUpdate, systems after it, fixed waits); systems before Update (UI pointers); Start then Update; routines and delayed calls; systems after
 /// Update (animation); LateUpdate and systems after it (cameras); drawing; end-of-frame waits; destroys and
-/// scene loads.
+/// scene loads (unless the host takes a load's steps itself).
 /// </summary>
 public static class FrameLoop
 {
@@ -19,6 +19,13 @@ public static class FrameLoop
     /// <summary>Draws the active scene; set by the windowed backend, null headless.</summary>
     [field: ProcessWide("the window installs it")]
     public static Action<Scene>? draw { get; set; }
+
+    /// <summary>
+    /// When set, a scene load asked for in a frame is left pending for the host, which takes its steps in frames of
+    /// their own (<see cref="SceneManager.StepLoad"/>); otherwise it is made whole at the frame's end.
+    /// </summary>
+    [field: ProcessWide("the window installs it")]
+    public static bool hostStepsLoads { get; set; }
 
     /// <summary>Feeds input for the frame (devices, the bot, a test script); runs first.</summary>
     [field: ProcessWide("the window or the host installs it")]
@@ -55,7 +62,7 @@ public static class FrameLoop
 
         scene.routines.ResumeEndOfFrame();
         Destroyer.Flush();
-        SceneManager.ApplyPendingLoad();
+        if (!hostStepsLoads) SceneManager.ApplyPendingLoad();
         AudioOutput.backend.EndFrame(realDeltaTime);
     }
 

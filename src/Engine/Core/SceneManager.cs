@@ -5,7 +5,8 @@ namespace RageReaper.Engine.Core;
 /// <summary>
 /// Registered scenes and the active one. A load takes effect at the end of the frame: the old scene is destroyed
 /// with its callbacks, the new one is built, then its objects are awoken and enabled, and they start before their
-/// first update. Static state survives.
+/// first update. A host may instead take those steps one at a time between frames (<see cref="StepLoad"/>).
+/// Static state survives.
 /// </summary>
 public static class SceneManager
 {
@@ -17,6 +18,9 @@ public static class SceneManager
 
     private static Scene _active = new("Untitled", -1) { isLive = true };
     private static SceneDefinition? _pending;
+    private static SceneDefinition? _loading;
+    private static LoadStep _nextStep;
+    private static Scene? _built;
 
     /// <summary>Raised after a new scene has been built and brought to life.</summary>
     [field: ProcessWide("listeners subscribe at start-up")]
@@ -29,6 +33,7 @@ public static class SceneManager
         _active?.Unload();
         _active = new Scene("Untitled", -1) { isLive = true };
         _pending = null;
+        ForgetStepping();
     }
 
     /// <summary>Registers a scene builder; a later registration of the same name replaces it.</summary>
@@ -82,18 +87,88 @@ public static class SceneManager
         LoadNow(def);
     }
 
+    /// <summary>True while a load taken step by step has steps left.</summary>
+    public static bool isStepping => _loading is not null;
+
+    /// <summary>
+    /// Takes the next step of the pending load, in the order a whole load takes them: the old scene unloaded, the new
+    /// one built, brought to life, then announced to <see cref="sceneLoaded"/>. Returns true once the load is done, or
+    /// when none is pending. Nothing may run between the steps; a load asked for during them waits for the next frame.
+    /// </summary>
+    public static bool StepLoad()
+    {
+        if (_loading is null)
+        {
+            if (_pending is null) return true;
+            _loading = _pending;
+            _pending = null;
+            _nextStep = LoadStep.Unload;
+        }
+        try
+        {
+            switch (_nextStep)
+            {
+                case LoadStep.Unload:
+                    Unload();
+                    _nextStep = LoadStep.Build;
+                    return false;
+                case LoadStep.Build:
+                    _built = Build(_loading);
+                    _nextStep = LoadStep.GoLive;
+                    return false;
+                case LoadStep.GoLive:
+                    GoLive(_built!);
+                    _nextStep = LoadStep.Announce;
+                    return false;
+                default:
+                    var scene = _built!;
+                    ForgetStepping();
+                    sceneLoaded?.Invoke(scene);
+                    return true;
+            }
+        }
+        catch
+        {
+            ForgetStepping();
+            throw;
+        }
+    }
+
+    private enum LoadStep { Unload, Build, GoLive, Announce }
+
+    private static void ForgetStepping()
+    {
+        _loading = null;
+        _built = null;
+        _nextStep = LoadStep.Unload;
+    }
+
     /// <summary>Replaces the active scene at once (host start-up and tests).</summary>
     public static Scene LoadSceneNow(string name)
     {
         if (!ByName.TryGetValue(name, out var def))
             throw new ArgumentException($"Scene '{name}' couldn't be loaded because it has not been registered.", nameof(name));
+        ForgetStepping();
         return LoadNow(def);
     }
 
     private static Scene LoadNow(SceneDefinition def)
     {
+        Unload();
+        var scene = Build(def);
+        GoLive(scene);
+        sceneLoaded?.Invoke(scene);
+        return scene;
+    }
+
+    private static void Unload()
+    {
         _active.Unload();
         Destroyer.Reset();
+    }
+
+    private static Scene Build(SceneDefinition def)
+    {
         var scene = new Scene(def.name, def.buildIndex);
         _active = scene;
         using (Scene.BuildInto(scene))
@@ -108,8 +183,6 @@ public static class SceneManager
                 throw;
             }
         }
-        GoLive(scene);
-        sceneLoaded?.Invoke(scene);
         return scene;
     }
 
@@ -119,6 +192,7 @@ public static class SceneManager
         _active.Unload();
         Destroyer.Reset();
         _pending = null;
+        ForgetStepping();
         _active = new Scene(name, -1) { isLive = true };
         return _active;
     }
@@ -137,5 +211,6 @@ public static class SceneManager
         ByName.Clear();
         ByIndex.Clear();
         _pending = null;
+        ForgetStepping();
     }
 }

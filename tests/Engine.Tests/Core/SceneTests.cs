@@ -21,6 +21,83 @@ public class SceneTests
     {
     }
 
+    /// <summary>Notes its life in <see cref="Counter.Events"/> and asks for another load when it wakes.</summary>
+    private sealed class Forwarder : Behaviour
+    {
+        public static string? next;
+
+        protected internal override void Awake()
+        {
+            Counter.Events.Add($"{gameObject.scene.name}.Awake");
+            if (next is not null) SceneManager.LoadScene(next);
+        }
+
+        protected internal override void Start() => Counter.Events.Add($"{gameObject.scene.name}.Start");
+    }
+
+    /// <summary>
+    /// Plays First, asks for Second (whose object asks for First again when it wakes) and lets a frame end; then makes the
+    /// load as the host does. Returns what happened, a "|" after each step of a stepped load.
+    /// </summary>
+    private static List<string> LoadSecondFromFirst(bool stepped)
+    {
+        SceneManager.ClearRegistrations();
+        SceneManager.Register("First", 0, _ => new GameObject("a").AddComponent<Counter>());
+        SceneManager.Register("Second", 1, _ =>
+        {
+            Counter.Events.Add("Second.Build");
+            new GameObject("b").AddComponent<Forwarder>();
+        });
+        var host = new HeadlessHost();
+        host.Load("First");
+        host.Step();
+        Counter.Events.Clear();
+        Action<Scene> announce = s => Counter.Events.Add($"{s.name}.Announced");
+        SceneManager.sceneLoaded += announce;
+        FrameLoop.hostStepsLoads = stepped;
+        Forwarder.next = "First";
+        try
+        {
+            SceneManager.LoadScene("Second");
+            host.Step();
+            if (stepped)
+            {
+                Assert.True(SceneManager.isLoadPending);
+                Assert.Equal("First", SceneManager.GetActiveScene().name);
+                while (!SceneManager.StepLoad()) Counter.Events.Add("|");
+                Counter.Events.Add("|");
+                Assert.False(SceneManager.isStepping);
+            }
+            // The load asked for while Second woke waits for Second's first frame, as it would in a whole load.
+            Assert.True(SceneManager.isLoadPending);
+            Assert.Equal("Second", SceneManager.GetActiveScene().name);
+            Forwarder.next = null;
+            host.Step();
+            if (stepped) while (!SceneManager.StepLoad()) { }
+            Assert.Equal("First", SceneManager.GetActiveScene().name);
+            return Counter.Events.Where(e => e != "|" || stepped).ToList();
+        }
+        finally
+        {
+            SceneManager.sceneLoaded -= announce;
+            FrameLoop.hostStepsLoads = false;
+            Forwarder.next = null;
+        }
+    }
+
+    [Fact]
+    public void A_load_taken_step_by_step_does_what_a_whole_load_does_in_the_same_order()
+    {
+        var whole = LoadSecondFromFirst(stepped: false);
+        var stepped = LoadSecondFromFirst(stepped: true);
+
+        Assert.Equal(
+            new[] { "First.OnDestroy", "|", "Second.Build", "|", "Second.Awake", "|", "Second.Announced", "|", "Second.Start", "First.Announced" },
+            stepped);
+        Assert.Equal(stepped.Where(e => e != "|"), whole);
+        Assert.True(SceneManager.StepLoad());
+    }
+
     [Fact]
     public void A_load_takes_effect_at_the_end_of_the_frame_and_statics_survive()
     {
