@@ -140,7 +140,7 @@ public static class DesktopApp
         SceneManager.sceneLoaded += warmUp;
         try
         {
-            shot = options.headless ? RunHeadless(options, host, scene, context, stats) : RunWindowed(options, scene, context, stats, profile.path);
+            shot = options.headless ? RunHeadless(options, host, scene, context, stats) : RunWindowed(options, scene, context, stats, profile);
         }
         finally
         {
@@ -218,14 +218,14 @@ public static class DesktopApp
     }
 
     /// <summary>A windowed run; false when its screenshot could not be written.</summary>
-    private static bool RunWindowed(LaunchOptions options, string scene, GameSetupContext context, RunStats stats, string dataFolder)
+    private static bool RunWindowed(LaunchOptions options, string scene, GameSetupContext context, RunStats stats, ProfileFolder profile)
     {
         using var window = new DesktopWindow(new WindowOptions
         {
             width = options.width,
             height = options.height,
             fullscreen = options.fullscreen,
-            screenshotFolder = dataFolder,
+            screenshotFolder = profile.path,
         });
         // A window is opened while the atlas is read or painted: the window system's start is long and needs nothing of it.
         window.Open(Task.Run(() => BuildAtlas(readPixels: true)));
@@ -234,6 +234,8 @@ public static class DesktopApp
         var recorder = StartRecording(options);
         InputSamplers.Add(RaylibInputSampler.Sample);
         if (options.bot && context.botSampler is not null) InputSamplers.Add(context.botSampler);
+        // A save's flush to disk can take milliseconds: in a window it is written beside the frames.
+        profile.preferences.writeInBackground = true;
         try
         {
             SceneManager.LoadSceneNow(scene);
@@ -245,6 +247,8 @@ public static class DesktopApp
         }
         finally
         {
+            // The saves handed to the writer are on disk before the run's last one.
+            profile.preferences.writeInBackground = false;
             // The device, the widgets and the input steps go with the window, also when the run failed.
             if (context.botSampler is not null) InputSamplers.Remove(context.botSampler);
             InputSamplers.Remove(RaylibInputSampler.Sample);

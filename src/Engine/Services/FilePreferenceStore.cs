@@ -11,7 +11,8 @@ namespace RageReaper.Engine.Services;
 /// old one, so a crash mid-write leaves the previous file whole; a save reached through a symbolic link is written
 /// to the link's target. A file that cannot be fully read (hand-edited, torn, not UTF-8, far too large, a link to
 /// nowhere) is reported and set aside under a new name; every entry that could be read is kept. A flush that
-/// fails (a full disk) is reported once and never thrown into the game; the last good file stays.
+/// fails (a full disk) is reported once and never thrown into the game; the last good file stays. With
+/// <see cref="writeInBackground"/> a flush takes its snapshot at once and a writer thread puts it on disk.
 /// </summary>
 public sealed class FilePreferenceStore : MemoryPreferenceStore
 {
@@ -20,6 +21,11 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
     private readonly string _path;
     private string _target;
+    private readonly object _writes = new();
+    private byte[]? _queued;
+    private Task? _writer;
+    private bool _inBackground;
+    private volatile string? _writeProblem;
 
     public FilePreferenceStore(string path)
     {
@@ -34,28 +40,119 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     public string? setAsidePath { get; private set; }
 
     /// <summary>Why the last flush failed; null once a flush succeeds.</summary>
-    public string? writeProblem { get; private set; }
+    public string? writeProblem => _writeProblem;
+
+    /// <summary>
+    /// When set, a flush takes the values' text at once and leaves the writing (and flushing to disk, which can take
+    /// milliseconds) to a writer thread, so a save never holds up a frame; a newer snapshot replaces one still waiting.
+    /// When cleared, and at the process's exit, the waiting writes are finished first.
+    /// </summary>
+    public bool writeInBackground
+    {
+        get => _inBackground;
+        set
+        {
+            if (value == _inBackground) return;
+            _inBackground = value;
+            if (value)
+            {
+                AppDomain.CurrentDomain.ProcessExit += FinishAtExit;
+                return;
+            }
+            AppDomain.CurrentDomain.ProcessExit -= FinishAtExit;
+            WaitForWrites();
+        }
+    }
 
     public override void Flush()
     {
         base.Flush();
+        if (_inBackground)
+        {
+            Queue(SerializeUtf8());
+            return;
+        }
+        WaitForWrites();
+        Save(SerializeUtf8());
+    }
+
+    /// <summary>Waits until the writes handed to the writer thread are on disk.</summary>
+    public void WaitForWrites()
+    {
+        while (true)
+        {
+            Task? writer;
+            lock (_writes) writer = _writer;
+            if (writer is null) return;
+            writer.Wait();
+        }
+    }
+
+    private void FinishAtExit(object? sender, EventArgs e) => WaitForWrites();
+
+    private void Queue(byte[] json)
+    {
+        lock (_writes)
+        {
+            _queued = json;
+            _writer ??= Task.Run(WriteQueued);
+        }
+    }
+
+    /// <summary>The writer thread: the newest snapshot each time, until none waits.</summary>
+    private void WriteQueued()
+    {
         try
         {
-            Write();
+            while (true)
+            {
+                byte[] json;
+                lock (_writes)
+                {
+                    if (_queued is null)
+                    {
+                        _writer = null;
+                        return;
+                    }
+                    json = _queued;
+                    _queued = null;
+                }
+                Save(json);
+            }
+        }
+        catch (Exception e)
+        {
+            // Nothing above the thread would see it: the next flush starts a writer again.
+            Log.Error($"Preferences could not be saved to '{_target}': {e}");
+            lock (_writes) _writer = null;
+        }
+    }
+
+    private void Save(byte[] json)
+    {
+        try
+        {
+            WriteFile(json);
         }
         catch (Exception e) when (FileErrors.IsFileProblem(e))
         {
-            if (writeProblem is null)
+            if (_writeProblem is null)
                 Log.Error($"Preferences could not be saved to '{_target}' ({e.Message}); play goes on and the last saved file is kept.");
-            writeProblem = e.Message;
+            _writeProblem = e.Message;
             return;
         }
-        if (writeProblem is not null) Log.Notice($"Preferences are saved again to '{_target}'.");
-        writeProblem = null;
+        if (_writeProblem is not null) Log.Notice($"Preferences are saved again to '{_target}'.");
+        _writeProblem = null;
     }
 
     /// <summary>Writes the current values now; throws when the file cannot be written (start-up checks use it).</summary>
     public void Write()
+    {
+        WaitForWrites();
+        WriteFile(SerializeUtf8());
+    }
+
+    private void WriteFile(byte[] json)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(_target)!);
         string temp = _target + ".tmp";
@@ -63,8 +160,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                byte[] bytes = Encoding.UTF8.GetBytes(Serialize());
-                stream.Write(bytes);
+                stream.Write(json);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, _target, overwrite: true);
@@ -95,7 +191,9 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     }
 
     /// <summary>Writes the JSON text of the current values (tests use it to simulate a torn write).</summary>
-    public string Serialize()
+    public string Serialize() => Encoding.UTF8.GetString(SerializeUtf8());
+
+    private byte[] SerializeUtf8()
     {
         // Written straight through the writer, keys sorted as strings: no document tree and no serializer to set up at launch.
         var keys = new string[values.Count];
@@ -119,7 +217,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             }
             writer.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(text.WrittenSpan);
+        return text.WrittenSpan.ToArray();
     }
 
     private void Load()

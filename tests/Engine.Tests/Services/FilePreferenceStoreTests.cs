@@ -153,6 +153,53 @@ public class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_flush_in_the_background_writes_the_values_as_they_were_at_the_flush_and_the_last_flush_wins()
+    {
+        var store = Saved();
+        store.writeInBackground = true;
+        for (int coins = 1; coins <= 50; coins++)
+        {
+            store.SetInt("coins", coins);
+            store.Flush();
+        }
+        // Changed after the last flush: not part of any save.
+        store.SetInt("coins", 999);
+        store.WaitForWrites();
+
+        Assert.Equal(50, new FilePreferenceStore(path).GetInt("coins", 0));
+        store.SetInt("coins", 51);
+        store.Flush();
+        store.writeInBackground = false;
+        Assert.Equal(51, new FilePreferenceStore(path).GetInt("coins", 0));
+        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Empty(_log.lines);
+    }
+
+    [Fact]
+    public void A_background_flush_that_fails_is_reported_once_and_the_last_good_file_stays()
+    {
+        var store = Saved();
+        string good = File.ReadAllText(path);
+        store.writeInBackground = true;
+        Directory.CreateDirectory(path + ".tmp");
+        store.SetInt("coins", 1);
+        store.Flush();
+        store.WaitForWrites();
+        store.Flush();
+        store.WaitForWrites();
+
+        Assert.Single(_log.errors);
+        Assert.NotNull(store.writeProblem);
+        Assert.Equal(good, File.ReadAllText(path));
+
+        Directory.Delete(path + ".tmp");
+        store.Flush();
+        store.writeInBackground = false;
+        Assert.Null(store.writeProblem);
+        Assert.Equal(1, new FilePreferenceStore(path).GetInt("coins", 0));
+    }
+
+    [Fact]
     public void A_value_with_text_that_is_not_UTF8_is_skipped_and_the_rest_kept()
     {
         byte[] bytes = Encoding.ASCII.GetBytes("{\"coins\": {\"int\": 7}, \"name\": {\"string\": \"a#\"}, \"volume\": {\"float\": 0.5}}");
