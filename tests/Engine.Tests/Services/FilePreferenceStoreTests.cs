@@ -132,27 +132,6 @@ public class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_flush_that_fails_is_reported_once_never_thrown_and_the_last_good_file_stays()
-    {
-        var store = Saved();
-        string good = File.ReadAllText(path);
-        // A folder where the temporary file goes: every write fails until it is gone.
-        Directory.CreateDirectory(path + ".tmp");
-        store.SetInt("coins", 1);
-        store.Flush();
-        store.Flush();
-
-        Assert.Single(_log.errors);
-        Assert.NotNull(store.writeProblem);
-        Assert.Equal(good, File.ReadAllText(path));
-
-        Directory.Delete(path + ".tmp");
-        store.Flush();
-        Assert.Null(store.writeProblem);
-        Assert.Equal(1, new FilePreferenceStore(path).GetInt("coins", 0));
-    }
-
-    [Fact]
     public void A_flush_in_the_background_writes_the_values_as_they_were_at_the_flush_and_the_last_flush_wins()
     {
         var store = Saved();
@@ -175,12 +154,15 @@ public class FilePreferenceStoreTests : IDisposable
         Assert.Empty(_log.lines);
     }
 
-    [Fact]
-    public void A_background_flush_that_fails_is_reported_once_and_the_last_good_file_stays()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_flush_that_fails_is_reported_once_never_thrown_and_the_last_good_file_stays(bool inBackground)
     {
         var store = Saved();
         string good = File.ReadAllText(path);
-        store.writeInBackground = true;
+        store.writeInBackground = inBackground;
+        // A folder where the temporary file goes: every write fails until it is gone.
         Directory.CreateDirectory(path + ".tmp");
         store.SetInt("coins", 1);
         store.Flush();
