@@ -61,7 +61,9 @@ public sealed class RunStats
         var ran = _scene ?? SceneManager.GetActiveScene();
         var now = SceneManager.GetActiveScene();
         _scene = now;
-        _frames.Add(new FrameRecord(_frames.Count, seconds * 1000.0, parts, ran.name, ReferenceEquals(ran, now) ? null : now.name,
+        // Every frame of a window's scene change counts as a load, not only the one in which the new scene appeared.
+        bool load = !ReferenceEquals(ran, now) || parts is { sceneChange: true };
+        _frames.Add(new FrameRecord(_frames.Count, seconds * 1000.0, parts, ran.name, load ? now.name : null,
             _jitMethods - jitMethods, (_jitTime - jitTime).TotalMilliseconds, (_gcPause - gcPause).TotalMilliseconds, generation));
     }
 

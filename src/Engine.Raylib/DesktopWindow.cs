@@ -109,7 +109,8 @@ public sealed class DesktopWindow : IDisposable
     {
         if (!_open) Open();
         _drawStart = -1;
-        if (_loadStage != LoadStage.None)
+        bool sceneChange = _loadStage != LoadStage.None;
+        if (sceneChange)
         {
             LoadFrame();
         }
@@ -124,7 +125,7 @@ public sealed class DesktopWindow : IDisposable
         // The frame waits for its slot before its swap: the renderer finishes the flushed drawing meanwhile.
         _pacer.WaitForSlot();
         double slot = _clock.Elapsed.TotalSeconds;
-        lastFrame = new FrameTiming(_drawStart - _lastSwapEnd, _drawEnd - _drawStart, _lastSwapEnd - _lastFrameEnd, slot - now, now - _drawEnd);
+        lastFrame = new FrameTiming(_drawStart - _lastSwapEnd, _drawEnd - _drawStart, _lastSwapEnd - _lastFrameEnd, slot - now, now - _drawEnd, sceneChange);
         double spent = slot - _lastFrameEnd;
         _lastFrameEnd = slot;
         _lastFrameTime = (float)spent;

@@ -40,6 +40,21 @@ public class RunStatsTests : IDisposable
     }
 
     [Fact]
+    public void Every_frame_of_a_window_scene_change_counts_as_a_load_not_only_the_one_the_scene_appeared_in()
+    {
+        var stats = new RunStats(4);
+        stats.Begin();
+        SceneManager.CreateEmpty("Menu");
+        stats.Frame(Parts(10, 1, 0) with { sceneChange = true });
+        stats.Frame(Parts(20, 1, 0) with { sceneChange = true });
+        stats.Frame(Parts(20, 1, 0));
+        stats.End();
+
+        Assert.Equal(new[] { "Menu", "Menu", null }, stats.all.Select(f => f.loaded));
+        Assert.Equal(1, stats.CountOver(f => f.milliseconds, outsideLoads: true));
+    }
+
+    [Fact]
     public void The_slowest_frames_come_first_with_the_scene_they_ran_and_the_one_they_loaded()
     {
         var slowest = WindowRun().Slowest(3).ToArray();
