@@ -8,7 +8,8 @@ namespace RageReaper.Desktop;
 /// Compiles on worker threads at launch the framework's generic collections and tuples as the game's code instantiates
 /// them over value types (a list of structs, a dictionary keyed by a struct). The precompiled build cannot hold those
 /// instantiations, since the framework's code lies outside it, so without this the first frame of a level compiles
-/// a hundred of them on the main thread. Compiling code changes no state the game can see.
+/// a hundred of them on the main thread. The same goes for the accessors into libraries' private members, whose bodies
+/// the runtime writes at their first call. Compiling code changes no state the game can see.
 /// </summary>
 public static class GenericWarmUp
 {
@@ -23,9 +24,11 @@ public static class GenericWarmUp
         var started = new Task(() =>
         {
             var types = new HashSet<Type>();
-            foreach (var assembly in assemblies) Collect(assembly, types);
+            var accessors = new List<MethodInfo>();
+            foreach (var assembly in assemblies) Collect(assembly, types, accessors);
             // Half the cores at most: the atlas and the scene load run meanwhile.
             Parallel.ForEach(types, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, Compile);
+            foreach (var accessor in accessors) Prepare(accessor);
         });
         var first = Interlocked.CompareExchange(ref _started, started, null);
         if (first is not null) return first;
@@ -33,7 +36,7 @@ public static class GenericWarmUp
         return started;
     }
 
-    private static void Collect(Assembly assembly, HashSet<Type> types)
+    private static void Collect(Assembly assembly, HashSet<Type> types, List<MethodInfo> accessors)
     {
         Type[] defined;
         try
@@ -48,7 +51,11 @@ public static class GenericWarmUp
         {
             if (type.ContainsGenericParameters) continue;
             foreach (var field in type.GetFields(Declared)) Add(field.FieldType, types);
-            foreach (var method in type.GetMethods(Declared)) AddSignatureAndLocals(method, types);
+            foreach (var method in type.GetMethods(Declared))
+            {
+                AddSignatureAndLocals(method, types);
+                if (method.IsDefined(typeof(UnsafeAccessorAttribute), false)) accessors.Add(method);
+            }
             foreach (var ctor in type.GetConstructors(Declared)) AddSignatureAndLocals(ctor, types);
         }
     }
