@@ -153,6 +153,63 @@ public class ControllerSwapTests
         }
     }
 
+    /// <summary>A hook with nothing of its own to remember: it counts its entries in a shared tally.</summary>
+    private sealed class Fieldless : StateMachineBehaviour
+    {
+        public static int entries;
+
+        public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => entries++;
+    }
+
+    private class WithPrivateState : StateMachineBehaviour
+    {
+        private int _seen;
+
+        public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => _seen++;
+
+        public int seen => _seen;
+    }
+
+    /// <summary>No fields of its own, but its base class remembers.</summary>
+    private sealed class InheritsState : WithPrivateState
+    {
+    }
+
+    public static TheoryData<Type, bool> HooksTakenUpAgain => new()
+    {
+        { typeof(Fieldless), true },
+        { typeof(Counter), false },
+        { typeof(InheritsState), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(HooksTakenUpAgain))]
+    public void Back_on_a_controller_run_before_a_hook_with_state_is_a_fresh_copy_and_one_without_is_kept(Type hook, bool kept)
+    {
+        var builder = new ControllerBuilder("Death").State("Dying", Rig.Hold("Die", 90f, loop: false));
+        var death = (hook == typeof(Fieldless) ? builder.StateBehaviour<Fieldless>() : hook == typeof(Counter) ? builder.StateBehaviour<Counter>() : builder.StateBehaviour<InheritsState>()).Build();
+        var sword = Sword();
+        var rig = new Rig(sword);
+        rig.animator.runtimeAnimatorController = death;
+        rig.Step(3);
+        StateMachineBehaviour first = rig.animator.GetBehaviour<StateMachineBehaviour>()!;
+        int entries = Fieldless.entries;
+        rig.animator.runtimeAnimatorController = sword;
+        rig.Step();
+
+        rig.animator.runtimeAnimatorController = death;
+        rig.Step();
+
+        var again = rig.animator.GetBehaviour<StateMachineBehaviour>()!;
+        Assert.IsType(hook, again);
+        Assert.Equal(kept, ReferenceEquals(first, again));
+        // Kept or fresh, it is told the new entry and runs from nothing remembered.
+        if (again is Fieldless) Assert.Equal(entries + 1, Fieldless.entries);
+        if (again is Counter counter) Assert.Equal(1, counter.updates);
+        if (again is WithPrivateState remembering) Assert.Equal(1, remembering.seen);
+        Assert.Empty(rig.log.errors);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
