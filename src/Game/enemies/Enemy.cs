@@ -124,6 +124,9 @@ public abstract class Enemy : Behaviour, IDestroyable
         stunedLabel = Resources.Load<GameObject>(StunnedLabelResource);
         // Read while the enemy is made, so a finishing move choosing its pair in the middle of play reads it for nothing.
         GetEnemyType();
+        // A finishing move's blood bursts stay on the limbs they strike, several on one limb.
+        foreach (var part in collidersPart)
+            if (part.IsAlive()) part.transform.ReserveChildren(LimbEffectsAtOnce);
     }
 
     protected override void Start()
@@ -474,6 +477,8 @@ public abstract class Enemy : Behaviour, IDestroyable
     }
 
     private static readonly Wrag[] Kinds = Enum.GetValues<Wrag>();
+
+    private const int LimbEffectsAtOnce = 8;
 
     // The kind read from the name it was read from: read again only when the name changes.
     [NonSerialized] private string? _kindReadFrom;
