@@ -348,6 +348,18 @@ public sealed class Animator : Behaviour
         if (FindKept(controller, source) < 0) Keep(NewRuntime(controller, source));
     }
 
+    /// <summary>
+    /// Makes room ahead for binding a controller's clips and its parameters, without a runtime for it: for a controller
+    /// this animator will play only through an override set to it later (a weapon's next stage).
+    /// </summary>
+    public void PrepareBindings(RuntimeAnimatorController controller)
+    {
+        ArgumentNullException.ThrowIfNull(controller);
+        (_bindings ??= new AnimationBindings(this)).Reserve(controller.animationClips);
+        _parameters.Reserve(controller.source);
+        ReserveCaptured();
+    }
+
     // The runtimes built before the bindings grew get room for the slots reserved since, so no cross-fade grows it in play.
     private void ReserveCaptured()
     {

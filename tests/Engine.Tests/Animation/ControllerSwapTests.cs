@@ -213,6 +213,29 @@ public class ControllerSwapTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
+    public void An_override_moved_onto_a_controller_whose_bindings_were_prepared_plays_it_as_unprepared(bool prepared)
+    {
+        var stage2 = new ControllerBuilder("Sword2").Float("Speed")
+            .State("Idle", Rig.Hold("Sword2Idle", 45f)).State("Run", Rig.Hold("Sword2Run", 60f))
+            .Build();
+        var overrides = new AnimatorOverrideController(Sword(), "Custom");
+        var rig = new Rig(overrides);
+        rig.Step(2);
+        if (prepared) rig.animator.PrepareBindings(stage2);
+        Assert.Equal(0f, rig.armAngle, 3);
+
+        overrides.runtimeAnimatorController = stage2;
+        rig.Step();
+        Assert.Equal(45f, rig.armAngle, 3);
+        rig.Play("Run");
+        rig.Step();
+        Assert.Equal(60f, rig.armAngle, 3);
+        Assert.Empty(rig.log.errors);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
     public void Switching_back_to_a_controller_run_or_prepared_before_starts_it_as_a_new_one_would(bool prepared)
     {
         var death = new ControllerBuilder("Death").Float("Fall", 3f).Int("Style", 4)
