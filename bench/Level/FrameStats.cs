@@ -1,8 +1,8 @@
 namespace RageReaper.Bench.Level;
 
 /// <summary>
-/// Per-frame figures of a measured stretch: time, bytes allocated, and whether something was spawned or died in
-/// that frame; plus the garbage collections counted over the stretch.
+/// Per-frame figures of a measured stretch: time, bytes allocated, and whether something was spawned, hit or died, or
+/// the save was written, in that frame; plus the garbage collections counted over the stretch.
 /// </summary>
 public sealed class FrameStats
 {
@@ -70,7 +70,7 @@ public sealed class FrameStats
 
     public double bytesPerFrame => frames == 0 ? 0 : _bytes.Average();
 
-    /// <summary>Frames in which nothing was spawned and nothing died.</summary>
+    /// <summary>Frames in which nothing was spawned, hit or died and no save was written.</summary>
     public int quietFrames => _eventful.Count(e => !e);
 
     /// <summary>Quiet frames that still allocated, the bytes they took, and how many of those Aether's step took.</summary>

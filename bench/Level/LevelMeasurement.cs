@@ -35,7 +35,7 @@ public sealed class LevelMeasurement : IMeasurement
         var errors = new ErrorLines();
         Log.AddSink(errors);
         Console.WriteLine("level: map 1 headless at 1/60 s per frame, the autoplay player at the controls");
-        Console.WriteLine("  a quiet frame is one in which no enemy was spawned, hit or killed and no body left the pile");
+        Console.WriteLine("  a quiet frame is one in which no enemy was spawned, hit or killed, no body left the pile and the game wrote no save");
 
         // A first level warms the code up; its figures are not reported.
         WholeLevel(100);

@@ -99,6 +99,7 @@ public sealed class LevelRun
             int spawnsLeft = NewSpawnerController.AllCurrentEnemies;
             int kills = PullOfDeath.DeathForAllTime;
             int bodies = PullOfDeath.bodys;
+            int saves = SavesWritten();
             float health = EnemyHealth();
             var world = PhysicsWorld.active;
             long aether = world.aetherAllocatedBytes;
@@ -110,12 +111,15 @@ public sealed class LevelRun
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             aether = world.aetherAllocatedBytes - aether;
             bool eventful = spawnsLeft != NewSpawnerController.AllCurrentEnemies || kills != PullOfDeath.DeathForAllTime ||
-                            bodies != PullOfDeath.bodys || health != EnemyHealth() || (i == 0 && kill is not null);
+                            bodies != PullOfDeath.bodys || health != EnemyHealth() || saves != SavesWritten() || (i == 0 && kill is not null);
             stats.Add(clock.Elapsed.TotalMilliseconds, bytes, eventful, aether);
         }
         stats.End();
         return stats;
     }
+
+    /// <summary>How often the game has written its save: writing it is I/O, as much an event as a kill.</summary>
+    private static int SavesWritten() => PlayerPrefs.store is MemoryPreferenceStore store ? store.flushCount : 0;
 
     /// <summary>The health of every enemy on the battleground: it changes in the frames a blow lands (and shows its effects).</summary>
     private float EnemyHealth()

@@ -342,9 +342,31 @@ public sealed class Animator : Behaviour
         (_bindings ??= new AnimationBindings(this)).Reserve(controller.animationClips);
         _parameters.Reserve(controller.source);
         _kept ??= new List<AnimatorRuntime>(MaxKeptRuntimes + 1);
+        ReserveCaptured();
         AnimatorController? source = controller.source;
         if (controller == _controller || source is null) return;
         if (FindKept(controller, source) < 0) Keep(NewRuntime(controller, source));
+    }
+
+    /// <summary>
+    /// Makes room ahead for binding a controller's clips and its parameters, without a runtime for it: for a controller
+    /// this animator will play only through an override set to it later (a weapon's next stage).
+    /// </summary>
+    public void PrepareBindings(RuntimeAnimatorController controller)
+    {
+        ArgumentNullException.ThrowIfNull(controller);
+        (_bindings ??= new AnimationBindings(this)).Reserve(controller.animationClips);
+        _parameters.Reserve(controller.source);
+        ReserveCaptured();
+    }
+
+    // The runtimes built before the bindings grew get room for the slots reserved since, so no cross-fade grows it in play.
+    private void ReserveCaptured()
+    {
+        int slots = _bindings?.reservedSlots ?? 0;
+        _runtime?.ReserveCaptured(slots);
+        if (_kept is null) return;
+        foreach (var kept in _kept) kept.ReserveCaptured(slots);
     }
 
     /// <summary>Resolves the clips' targets again (after objects below the animator were added, removed or renamed).</summary>
@@ -465,6 +487,7 @@ public sealed class Animator : Behaviour
     {
         _bindings = new AnimationBindings(this);
         if (_controller is not null) _bindings.Reserve(_controller.animationClips);
+        ReserveCaptured();
         return _bindings;
     }
 

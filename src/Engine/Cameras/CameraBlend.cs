@@ -4,25 +4,35 @@ namespace RageReaper.Engine.Cameras;
 
 /// <summary>
 /// A blend in progress from a view to a live camera. The view blended from is either the previous camera, which
-/// keeps moving during the blend, or a fixed snapshot (when a blend was cut short by another).
+/// keeps moving during the blend, or a fixed snapshot (when a blend was cut short by another). The brain keeps a
+/// pair of these and begins each new blend on the one not in progress, so changing cameras allocates nothing.
 /// </summary>
 public sealed class CameraBlend
 {
-    private readonly CameraState _fromSnapshot;
-    private readonly CameraBlendDefinition _definition;
+    private CameraState _fromSnapshot;
+    // Its own copy: a definition changed after the blend began does not change the blend.
+    private readonly CameraBlendDefinition _definition = new();
 
-    internal CameraBlend(VirtualCamera? from, CameraState fromSnapshot, VirtualCamera to, CameraBlendDefinition definition)
+    internal CameraBlend()
+    {
+        to = null!;
+    }
+
+    /// <summary>Starts over as a newly made blend from that view to that camera.</summary>
+    internal void Begin(VirtualCamera? from, CameraState fromSnapshot, VirtualCamera to, CameraBlendDefinition definition)
     {
         this.from = from;
         _fromSnapshot = fromSnapshot;
         this.to = to;
-        _definition = new CameraBlendDefinition { style = definition.style, time = definition.time };
+        _definition.style = definition.style;
+        _definition.time = definition.time;
+        elapsed = 0f;
     }
 
     /// <summary>The camera blended from, or null when blending from a snapshot.</summary>
-    public VirtualCamera? from { get; }
+    public VirtualCamera? from { get; private set; }
 
-    public VirtualCamera to { get; }
+    public VirtualCamera to { get; private set; }
 
     /// <summary>Seconds the blend lasts.</summary>
     public float duration => _definition.time;

@@ -15,6 +15,9 @@ public sealed class CameraBrain : Behaviour
 {
     [NonSerialized] private VirtualCamera? _live;
     [NonSerialized] private CameraBlend? _blend;
+    // The two blends the brain takes turns on: a new blend begins on the one not in progress, whose view it may start from.
+    [NonSerialized] private readonly CameraBlend _blendA = new();
+    [NonSerialized] private readonly CameraBlend _blendB = new();
     [NonSerialized] private CameraState _output;
 
     /// <summary>The blend used whenever the live camera changes.</summary>
@@ -60,9 +63,10 @@ public sealed class CameraBrain : Behaviour
             else
             {
                 // Mid-blend the old view is the blend itself, frozen where it stands.
-                _blend = _blend is not null
-                    ? new CameraBlend(null, _blend.state, chosen, blend)
-                    : new CameraBlend(previous, previous.state, chosen, blend);
+                var next = _blend == _blendA ? _blendB : _blendA;
+                if (_blend is not null) next.Begin(null, _blend.state, chosen, blend);
+                else next.Begin(previous, previous.state, chosen, blend);
+                _blend = next;
             }
             if (previous is not null) previous.isLive = false;
             chosen.isLive = true;

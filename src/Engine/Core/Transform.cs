@@ -126,6 +126,12 @@ public sealed class Transform : Component
 
     public int childCount => _children.Count;
 
+    /// <summary>Room for this many children, made now, so that effects parented here in play allocate nothing.</summary>
+    public void ReserveChildren(int count)
+    {
+        if (_children.Capacity < count) _children.Capacity = count;
+    }
+
     /// <summary>The child at an index, in sibling order.</summary>
     public Transform GetChild(int index) => _children[index];
 

@@ -5,7 +5,8 @@ namespace RageReaper.Engine.Rendering;
 /// <summary>The scene's enabled renderers and cameras, kept as they are enabled and disabled.</summary>
 public sealed class RenderRegistry : SceneSystem
 {
-    private readonly List<Renderer> _renderers = new();
+    // Room for a busy level's renderers at once (its effects, blood and bodies included), so a fight's peak does not grow the list.
+    private readonly List<Renderer> _renderers = new(512);
     private readonly List<Camera> _cameras = new();
     private int _sequence;
 

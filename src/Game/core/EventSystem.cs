@@ -90,7 +90,15 @@ public sealed class EventSystem : Behaviour
         if (bus is null) return;
         if (bus.events!.TryGetValue(eventName, out var list))
         {
-            foreach (var listener in list.Snapshot()) listener();
+            var walk = list.BeginWalk();
+            try
+            {
+                foreach (var listener in walk) listener();
+            }
+            finally
+            {
+                list.EndWalk();
+            }
         }
         else
         {

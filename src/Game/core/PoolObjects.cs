@@ -49,14 +49,21 @@ public sealed class PoolObjects : Behaviour
 
     public static List<List<GameObject>> poolInstances = new();
     public static PoolObjects? instance;
-    public static List<TrackingToParent> updateData = new();
+    public static List<TrackingToParent> updateData = new(TrackingRoom);
+
+    // Instances following a parent at once in a busy fight (blood on limbs), and their entries kept for reuse after each
+    // return: a level's first of them is made while the pool fills, so a fight's blood makes none.
+    private const int TrackingRoom = 64;
+    private const int TrackingMadeAhead = 16;
+    private static readonly List<TrackingToParent> SpareTracking = new(TrackingRoom);
 
     /// <summary>Puts this class's statics back at their launch values.</summary>
     internal static void ResetStatics()
     {
         poolInstances = new List<List<GameObject>>();
         instance = null;
-        updateData = new List<TrackingToParent>();
+        updateData = new List<TrackingToParent>(TrackingRoom);
+        SpareTracking.Clear();
         Pending.Clear();
     }
 
@@ -95,6 +102,7 @@ public sealed class PoolObjects : Behaviour
             }
             poolInstances.Add(list);
         }
+        while (SpareTracking.Count < TrackingMadeAhead) SpareTracking.Add(new TrackingToParent(transform, transform));
     }
 
     protected override void Update()
@@ -122,7 +130,7 @@ public sealed class PoolObjects : Behaviour
                 continue;
             }
             Return(p.obj);
-            if (p.entry is not null) updateData.Remove(p.entry);
+            if (p.entry is not null) StopTracking(p.entry);
         }
         Pending.RemoveRange(kept, Pending.Count - kept);
     }
@@ -184,7 +192,7 @@ public sealed class PoolObjects : Behaviour
     {
         var obj = GetObject(name, null);
         if (obj is null) return;
-        var entry = new TrackingToParent(parent, obj.transform);
+        var entry = TakeTracking(parent, obj.transform);
         updateData.Add(entry);
         obj.transform.position = pos;
         obj.SetActive(true);
@@ -209,6 +217,22 @@ public sealed class PoolObjects : Behaviour
         var pool = LivePool();
         if (pool is null) return;
         pool.StartCoroutine(SpawnDelay(template, pos, delay));
+    }
+
+    private static TrackingToParent TakeTracking(Transform parent, Transform poolable)
+    {
+        if (SpareTracking.Count == 0) return new TrackingToParent(parent, poolable);
+        var entry = SpareTracking[^1];
+        SpareTracking.RemoveAt(SpareTracking.Count - 1);
+        entry.parent = parent;
+        entry.poolable = poolable;
+        return entry;
+    }
+
+    private static void StopTracking(TrackingToParent entry)
+    {
+        updateData.Remove(entry);
+        if (SpareTracking.Count < TrackingRoom) SpareTracking.Add(entry);
     }
 
     private static void ReturnLater(GameObject obj, TrackingToParent? entry, float time) =>
@@ -252,7 +276,7 @@ public sealed class PoolObjects : Behaviour
             PendingReturn p = Pending[i];
             if (!p.obj.IsAlive() || p.obj.GetComponent<PoolableHelper>()?.poolWithThisObject != list) continue;
             Pending.RemoveAt(i);
-            if (p.entry is not null) updateData.Remove(p.entry);
+            if (p.entry is not null) StopTracking(p.entry);
             Return(p.obj);
             return p.obj;
         }

@@ -7,6 +7,14 @@ public sealed class TypedEvent<T> : ITypedEvent
 
     public void Invoke(T arg)
     {
-        foreach (var listener in listeners.Snapshot()) listener(arg);
+        var walk = listeners.BeginWalk();
+        try
+        {
+            foreach (var listener in walk) listener(arg);
+        }
+        finally
+        {
+            listeners.EndWalk();
+        }
     }
 }

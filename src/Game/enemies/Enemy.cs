@@ -122,6 +122,11 @@ public abstract class Enemy : Behaviour, IDestroyable
         randomCoefficient = Rng.Range(1f, 1.2f);
         soul = Resources.Load<GameObject>(SoulResource);
         stunedLabel = Resources.Load<GameObject>(StunnedLabelResource);
+        // Read while the enemy is made, so a finishing move choosing its pair in the middle of play reads it for nothing.
+        GetEnemyType();
+        // A finishing move's blood bursts stay on the limbs they strike, several on one limb.
+        foreach (var part in collidersPart)
+            if (part.IsAlive()) part.transform.ReserveChildren(LimbEffectsAtOnce);
     }
 
     protected override void Start()
@@ -458,11 +463,26 @@ public abstract class Enemy : Behaviour, IDestroyable
     /// </summary>
     public Wrag GetEnemyType()
     {
+        if (ReferenceEquals(_kindReadFrom, name)) return _kind;
+        _kindReadFrom = name;
+        _kind = Wrag.Enemy1;
         string n = name.Replace("(Clone)", "", StringComparison.Ordinal);
-        foreach (Wrag kind in Enum.GetValues<Wrag>())
-            if (n.Contains(kind.ToString(), StringComparison.Ordinal)) return kind;
-        return Wrag.Enemy1;
+        foreach (Wrag kind in Kinds)
+        {
+            if (!n.Contains(kind.ToString(), StringComparison.Ordinal)) continue;
+            _kind = kind;
+            break;
+        }
+        return _kind;
     }
+
+    private static readonly Wrag[] Kinds = Enum.GetValues<Wrag>();
+
+    private const int LimbEffectsAtOnce = 8;
+
+    // The kind read from the name it was read from: read again only when the name changes.
+    [NonSerialized] private string? _kindReadFrom;
+    [NonSerialized] private Wrag _kind;
 
     /// <summary>One of the five hit splashes, uniformly.</summary>
     public static Poolable GetRandomSplah() => Splashes[Rng.Int(0, Splashes.Length - 1)];

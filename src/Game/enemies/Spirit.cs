@@ -69,7 +69,8 @@ public sealed class Spirit : Behaviour
         if (t < 0.1f)
         {
             if (_sprite is not null) _sprite.color = _sprite.color.WithAlpha(_sprite.color.a - 0.05f);
-            Invoke(nameof(Hide), 0.3f);
+            // Once: the first of the calls would hide it anyway, and a near stop of time would pile up hundreds.
+            if (!IsInvoking(nameof(Hide))) Invoke(nameof(Hide), 0.3f);
         }
         Vector3 to = target.position;
         if (ax.length > 0) ax.MoveKey(0, new Keyframe(0f, to.X));

@@ -127,6 +127,11 @@ public sealed class ColdWeapon : Weapon
 
     public Sprite? GetWeaponSprite() => WeaponRenderer()?.sprite;
 
+    // The cinematic's waits, one of each for every evolution.
+    private static readonly WaitForSeconds SparksWait = new(0.0001f);
+    private static readonly WaitForSeconds SpriteWait = new(0.025f);
+    private static readonly WaitForSeconds SettleWait = new(0.8f);
+
     /// <summary>The evolution cinematic: time slows to a near stop around the weapon, which changes, then all returns.</summary>
     public IEnumerator PlayEffect(Items.Weapon w)
     {
@@ -173,10 +178,10 @@ public sealed class ColdWeapon : Weapon
             sparks.transform.SetPositionAndRotation(weaponRenderer.transform.position, weaponRenderer.transform.rotation);
             sparks.Play();
         }
-        yield return new WaitForSeconds(0.0001f);
+        yield return SparksWait;
 
         SetWeaponSprite(StageSprite(w));
-        yield return new WaitForSeconds(0.025f);
+        yield return SpriteWait;
 
         textAnimator?.SetTrigger("Hide");
         for (int i = 0; i < CinematicFrames; i++)
@@ -193,7 +198,7 @@ public sealed class ColdWeapon : Weapon
         Time.timeScale = oldTimeScale;
         Time.fixedDeltaTime = oldFixedDeltaTime;
         if (weaponRenderer is not null) weaponRenderer.sortingOrder = 2;
-        yield return new WaitForSeconds(0.8f);
+        yield return SettleWait;
 
         var player = GetPlayer?.Invoke();
         if (player is not null) EquipmentPreset.EquipWeaponAnimator(w, player);

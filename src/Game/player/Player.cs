@@ -90,8 +90,9 @@ public sealed partial class Player : Behaviour
     [NonSerialized] public Rigidbody2D? m_Rigidbody2D;
 
     [NonSerialized] private Transform? _effectPosition;
-    [NonSerialized] private readonly List<Collider2D> _groundHits = new();
-    [NonSerialized] private readonly List<Collider2D> _ownColliders = new();
+    // Room for what the ground check can touch at once, so its first hit makes no list.
+    [NonSerialized] private readonly List<Collider2D> _groundHits = new(8);
+    [NonSerialized] private readonly List<Collider2D> _ownColliders = new(8);
     [NonSerialized] private ClipNames _clipNames = ClipNames.For("");
 
     /// <summary>The attack input is held; the HUD's attack control writes it.</summary>
@@ -99,6 +100,9 @@ public sealed partial class Player : Behaviour
     {
         set => attack = value;
     }
+
+    public const string AuraPointName = "SwordRed";
+    private const int AuraCopiesAtOnce = 8;
 
     protected override void Awake()
     {
@@ -109,6 +113,8 @@ public sealed partial class Player : Behaviour
         stats = GetComponent<Stats>();
         input = GetComponent<PlayerInput>();
         currentWeapon = GetComponentInChildren<ColdWeapon>(true);
+        // The weapon's aura shows its copies under this point, several at once in a combo.
+        GameObject.Find(AuraPointName)?.transform.ReserveChildren(AuraCopiesAtOnce);
         equipment?.Equip(this);
         if (stats is not null)
         {
@@ -313,7 +319,7 @@ public sealed partial class Player : Behaviour
 
     public void WeaponAuraEffect(ParticleSystem? z)
     {
-        var aura = GameObject.Find("SwordRed");
+        var aura = GameObject.Find(AuraPointName);
         if (z is not null && aura is not null) SpecialEffect3.Explosion(aura, z);
     }
 

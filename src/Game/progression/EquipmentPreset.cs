@@ -101,6 +101,15 @@ public sealed class EquipmentPreset
         var holder = player.transform.Find("Spells");
         EquipSpell(spell_1, holder, overrides, Spell1ClipSlot);
         EquipSpell(spell_2, holder, overrides, Spell2ClipSlot);
+
+        // The weapon may evolve in the middle of a level: its later stages' clips have their room, and their names, made now.
+        if (player.animator is { } animator)
+            foreach (var stage in weapon.runtimeAnimator)
+            {
+                if (stage is null) continue;
+                animator.PrepareBindings(stage);
+                ClipNames.For(stage.name);
+            }
     }
 
     /// <summary>Gives the player the weapon's damage and the animator controller of its evolution stage, through the override controller.</summary>

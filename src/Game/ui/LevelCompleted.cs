@@ -1,4 +1,3 @@
-using System.Globalization;
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Services;
 using RageReaper.Engine.UI.Images;
@@ -28,7 +27,24 @@ public sealed class LevelCompleted : Behaviour
     public Image? fillBarOrigin;
     public Image? fillBarNew;
 
+    /// <summary>Counts up to this have their texts made with the panel; a larger one is made when shown.</summary>
+    public const int LargestPreparedCount = 999;
+
+    [NonSerialized] private readonly CountTexts _numbers = new(LargestPreparedCount);
+    [NonSerialized] private readonly CountTexts _kills = new(LargestPreparedCount);
+    [NonSerialized] private readonly CountTexts _experience = new(LargestPreparedCount);
+    [NonSerialized] private readonly CountTexts _levels = new(LargestPreparedCount, " ");
+
     protected override void OnEnable() => GrantRewards();
+
+    /// <summary>Makes the panel's texts for every count up to <see cref="LargestPreparedCount"/> in the current language, before play.</summary>
+    public void PrepareTexts()
+    {
+        _numbers.Prepare("");
+        _kills.Prepare(Language.Translate(DestroyedEnemiesText));
+        if (txtExperience is not null) _experience.Prepare(Language.Translate(ExperienceText));
+        _levels.Prepare(Language.Translate(LevelText));
+    }
 
     /// <summary>The coins a run's earnings are worth: all of them on a story map, a fifth (rounded down) in endless mode.</summary>
     public static int EarnedCoins(int coinsOnMap, bool endless) => endless ? coinsOnMap / EndlessCoinDivisor : coinsOnMap;
@@ -37,13 +53,13 @@ public sealed class LevelCompleted : Behaviour
     {
         bool endless = Map.IsInfinity();
         int coins = EarnedCoins(Map.coinsOnMap, endless);
-        Show(txtEarnedCoins, Number(coins));
-        Show(txtEarnedFearter, Number(Map.fearterOnMap));
+        Show(txtEarnedCoins, _numbers.Text("", coins));
+        Show(txtEarnedFearter, _numbers.Text("", Map.fearterOnMap));
         int bonus = Map.isFinished ? 0 : Map.bonus_exp;
-        Show(txtDestroyedEnemies, Language.Translate(DestroyedEnemiesText) + Number(PullOfDeath.DeathForAllTime));
+        Show(txtDestroyedEnemies, _kills.Text(Language.Translate(DestroyedEnemiesText), PullOfDeath.DeathForAllTime));
         int levelBefore = UpgradeSystem.level;
         Fill(fillBarOrigin, ExperienceShare());
-        if (!endless) Show(txtExperience, Language.Translate(ExperienceText) + Number(bonus + Map.expOnMap));
+        if (!endless) Show(txtExperience, _experience.Text(Language.Translate(ExperienceText), bonus + Map.expOnMap));
 
         UpgradeSystem.AddExp(Map.expOnMap);
         var map = Map.instance;
@@ -59,7 +75,7 @@ public sealed class LevelCompleted : Behaviour
         Fill(fillBarNew, ExperienceShare());
         int level = UpgradeSystem.level;
         if (level != levelBefore) Fill(fillBarOrigin, 0f);
-        Show(txtLevel, Language.Translate(LevelText) + " " + Number(level));
+        Show(txtLevel, _levels.Text(Language.Translate(LevelText), level));
         if (map.IsAlive()) map.OpenNextMap();
         SaveController.SaveData();
     }
@@ -91,8 +107,6 @@ public sealed class LevelCompleted : Behaviour
         int need = UpgradeSystem.GetNeedExpToLevelUp();
         return need > 0 ? 1f / need * UpgradeSystem.exp : 0f;
     }
-
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static void Show(Text? text, string value)
     {

@@ -153,6 +153,86 @@ public class ControllerSwapTests
         }
     }
 
+    /// <summary>A hook with nothing of its own to remember: it counts its entries in a shared tally.</summary>
+    private sealed class Fieldless : StateMachineBehaviour
+    {
+        public static int entries;
+
+        public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => entries++;
+    }
+
+    private class WithPrivateState : StateMachineBehaviour
+    {
+        private int _seen;
+
+        public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => _seen++;
+
+        public int seen => _seen;
+    }
+
+    /// <summary>No fields of its own, but its base class remembers.</summary>
+    private sealed class InheritsState : WithPrivateState
+    {
+    }
+
+    public static TheoryData<Type, bool> HooksTakenUpAgain => new()
+    {
+        { typeof(Fieldless), true },
+        { typeof(Counter), false },
+        { typeof(InheritsState), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(HooksTakenUpAgain))]
+    public void Back_on_a_controller_run_before_a_hook_with_state_is_a_fresh_copy_and_one_without_is_kept(Type hook, bool kept)
+    {
+        var builder = new ControllerBuilder("Death").State("Dying", Rig.Hold("Die", 90f, loop: false));
+        var death = (hook == typeof(Fieldless) ? builder.StateBehaviour<Fieldless>() : hook == typeof(Counter) ? builder.StateBehaviour<Counter>() : builder.StateBehaviour<InheritsState>()).Build();
+        var sword = Sword();
+        var rig = new Rig(sword);
+        rig.animator.runtimeAnimatorController = death;
+        rig.Step(3);
+        StateMachineBehaviour first = rig.animator.GetBehaviour<StateMachineBehaviour>()!;
+        int entries = Fieldless.entries;
+        rig.animator.runtimeAnimatorController = sword;
+        rig.Step();
+
+        rig.animator.runtimeAnimatorController = death;
+        rig.Step();
+
+        var again = rig.animator.GetBehaviour<StateMachineBehaviour>()!;
+        Assert.IsType(hook, again);
+        Assert.Equal(kept, ReferenceEquals(first, again));
+        // Kept or fresh, it is told the new entry and runs from nothing remembered.
+        if (again is Fieldless) Assert.Equal(entries + 1, Fieldless.entries);
+        if (again is Counter counter) Assert.Equal(1, counter.updates);
+        if (again is WithPrivateState remembering) Assert.Equal(1, remembering.seen);
+        Assert.Empty(rig.log.errors);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_override_moved_onto_a_controller_whose_bindings_were_prepared_plays_it_as_unprepared(bool prepared)
+    {
+        var stage2 = new ControllerBuilder("Sword2").Float("Speed")
+            .State("Idle", Rig.Hold("Sword2Idle", 45f)).State("Run", Rig.Hold("Sword2Run", 60f))
+            .Build();
+        var overrides = new AnimatorOverrideController(Sword(), "Custom");
+        var rig = new Rig(overrides);
+        rig.Step(2);
+        if (prepared) rig.animator.PrepareBindings(stage2);
+        Assert.Equal(0f, rig.armAngle, 3);
+
+        overrides.runtimeAnimatorController = stage2;
+        rig.Step();
+        Assert.Equal(45f, rig.armAngle, 3);
+        rig.Play("Run");
+        rig.Step();
+        Assert.Equal(60f, rig.armAngle, 3);
+        Assert.Empty(rig.log.errors);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

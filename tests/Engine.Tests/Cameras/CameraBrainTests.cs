@@ -171,4 +171,43 @@ public class CameraBrainTests
         Assert.Equal(0f, rig.brain.activeBlend!.progress);
         Time.timeScale = 1;
     }
+
+    [Fact]
+    public void Every_later_blend_begins_as_a_new_one_whatever_the_blend_before_it_was()
+    {
+        var rig = new CameraRig();
+        var a = rig.Add("A", 10, new Vector2(0, 0));
+        var b = rig.Add("B", 9, new Vector2(10, 0));
+        var c = rig.Add("C", 8, new Vector2(0, 10));
+        b.transition = new CameraBlendDefinition { style = CameraBlendStyle.Linear, time = 0.5f };
+        rig.host.Step();
+
+        // Each change: the camera raised, then what the new blend must start from, to, and last; null from is a snapshot.
+        var changes = new (VirtualCamera raised, float after, VirtualCamera? from, float duration)[]
+        {
+            (b, 0.6f, a, 0.5f),    // done before the next change
+            (c, 0.25f, b, 0.5f),   // the outgoing rig's transition; cut short halfway
+            (a, 0.2f, null, 1.1f), // cut short again, from the snapshot of a snapshot
+            (b, 0.1f, null, 0.5f),
+        };
+        int priority = 11;
+        foreach (var (raised, after, from, duration) in changes)
+        {
+            Vector2 before = rig.cameraPosition;
+            raised.Priority = priority++;
+            rig.host.Step();
+            var blend = rig.brain.activeBlend!;
+            Assert.Same(raised, blend.to);
+            Assert.Same(from, blend.from);
+            Assert.Equal(duration, blend.duration);
+            Assert.InRange(blend.elapsed, 0f, 0f);
+            // The view goes on from where it stood, not from where a blend used before left it.
+            Assert.Equal(before.X, rig.cameraPosition.X, 3);
+            Assert.Equal(before.Y, rig.cameraPosition.Y, 3);
+            rig.host.StepSeconds(after);
+        }
+        rig.host.StepSeconds(0.6f);
+        Assert.False(rig.brain.isBlending);
+        Assert.Equal(new Vector2(10, 0), rig.cameraPosition);
+    }
 }

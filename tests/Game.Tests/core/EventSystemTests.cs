@@ -122,6 +122,55 @@ public class EventSystemTests : GameTest
     }
 
     [Fact]
+    public void A_raise_inside_a_raise_sees_who_left_and_the_outer_raise_still_reaches_everyone_it_began_with()
+    {
+        Action a = () => _calls.Add("a"), b = () => _calls.Add("b");
+        Action inner = () => { };
+        inner = () =>
+        {
+            _calls.Add("inner");
+            EventSystem.StopListening(EventKey.NextWave, a);
+            EventSystem.StopListening(EventKey.NextWave, inner);
+            EventSystem.TriggerEvent(EventKey.NextWave);
+        };
+        EventSystem.StartListening(EventKey.NextWave, inner);
+        EventSystem.StartListening(EventKey.NextWave, a);
+        EventSystem.StartListening(EventKey.NextWave, b);
+
+        EventSystem.TriggerEvent(EventKey.NextWave);
+        Assert.Equal(new[] { "inner", "b", "a", "b" }, _calls);
+
+        _calls.Clear();
+        EventSystem.TriggerEvent(EventKey.NextWave);
+        Assert.Equal(new[] { "b" }, _calls);
+    }
+
+    [Fact]
+    public void Listeners_that_leave_and_come_back_are_called_as_the_list_stands_after_each_change()
+    {
+        var heard = new List<string>();
+        Action<float> Listener(string name) => _ => heard.Add(name);
+        Action<float> a = Listener("a"), b = Listener("b"), c = Listener("c");
+        // Each step changes the list, then raises it: the same lengths come back with other listeners in them.
+        var steps = new (Action change, string[] expected)[]
+        {
+            (() => { EventSystem.StartListening(EventKey.RegenHP, a); EventSystem.StartListening(EventKey.RegenHP, b); }, new[] { "a", "b" }),
+            (() => EventSystem.StopListening(EventKey.RegenHP, a), new[] { "b" }),
+            (() => EventSystem.StartListening(EventKey.RegenHP, c), new[] { "b", "c" }),
+            (() => { EventSystem.StopListening(EventKey.RegenHP, b); EventSystem.StartListening(EventKey.RegenHP, a); }, new[] { "c", "a" }),
+            (() => { EventSystem.StopListening(EventKey.RegenHP, c); EventSystem.StopListening(EventKey.RegenHP, a); }, Array.Empty<string>()),
+            (() => { EventSystem.StartListening(EventKey.RegenHP, b); EventSystem.StartListening(EventKey.RegenHP, a); }, new[] { "b", "a" }),
+        };
+        foreach (var (change, expected) in steps)
+        {
+            change();
+            heard.Clear();
+            EventSystem.TriggerEvent(EventKey.RegenHP, 1f);
+            Assert.Equal(expected, heard);
+        }
+    }
+
+    [Fact]
     public void Unsubscribing_removes_every_subscription_of_that_target_and_operation_and_ignores_strangers()
     {
         var listener = Make<GameOverListener>("UI");

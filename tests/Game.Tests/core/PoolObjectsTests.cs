@@ -114,6 +114,29 @@ public class PoolObjectsTests : GameTest
     }
 
     [Fact]
+    public void Splashes_tracked_one_after_another_each_follow_their_own_parent_and_never_an_earlier_one()
+    {
+        StartPool(1, Template("SplashHit_4"));
+        var splash = PoolObjects.poolInstances[0][0];
+        // More rounds than entries made ahead: every round reuses or makes one, and follows only its own limb.
+        for (int round = 0; round < 20; round++)
+        {
+            var limb = new GameObject("limb " + round);
+            PoolObjects.Spawn(Poolable.SplashHit_4, limb.transform, Vector3.Zero, 0.5f);
+            limb.transform.position = new Vector3(round, 1, 0);
+            host.Step();
+            Assert.Equal(new Vector3(round, 1, 0), splash.transform.position);
+            Assert.Single(PoolObjects.updateData);
+            Assert.Same(limb.transform, PoolObjects.updateData[0].parent);
+            host.StepSeconds(0.6f);
+            Assert.Empty(PoolObjects.updateData);
+            limb.transform.position = new Vector3(-round, -1, 0);
+            host.Step();
+            Assert.NotEqual(new Vector3(-round, -1, 0), splash.transform.position);
+        }
+    }
+
+    [Fact]
     public void A_tracking_entry_whose_parent_is_gone_is_logged_and_the_others_still_follow()
     {
         StartPool(2, Template("SplashHit_5"));

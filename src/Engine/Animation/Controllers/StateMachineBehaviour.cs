@@ -1,4 +1,7 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using RageReaper.Engine.Animation.Clips;
+using RageReaper.Engine.Core;
 using RageReaper.Engine.Animation.Playback;
 
 namespace RageReaper.Engine.Animation.Controllers;
@@ -23,4 +26,22 @@ public abstract class StateMachineBehaviour
 
     /// <summary>The per-animator copy of this asset-level behaviour.</summary>
     internal StateMachineBehaviour CloneForAnimator() => (StateMachineBehaviour)MemberwiseClone();
+
+    [ProcessWide("a cache of type metadata")]
+    private static readonly ConcurrentDictionary<Type, bool> Stateful = new();
+
+    /// <summary>
+    /// False for a hook with no fields: a copy of it in use is then the same as a fresh one, so a runtime taken up
+    /// again keeps it rather than making another.
+    /// </summary>
+    internal bool hasState => Stateful.GetOrAdd(GetType(), static type =>
+        type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Length > 0 || HasFieldsAbove(type));
+
+    private static bool HasFieldsAbove(Type type)
+    {
+        // Private fields of base classes are not listed for the type itself.
+        for (Type? t = type.BaseType; t is not null && t != typeof(object); t = t.BaseType)
+            if (t.GetFields(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly).Length > 0) return true;
+        return false;
+    }
 }

@@ -53,6 +53,13 @@ internal sealed class AnimatorRuntime
                 state.ResolveClip(controller);
     }
 
+    /// <summary>Room in every layer's cross-fade capture for this many binding slots, made now rather than at a fade.</summary>
+    public void ReserveCaptured(int slots)
+    {
+        foreach (var layer in layers)
+            if (layer.captured.Length < slots) layer.captured = new float[slots];
+    }
+
     public void Restart()
     {
         foreach (var layer in layers) layer.Restart();

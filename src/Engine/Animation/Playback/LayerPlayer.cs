@@ -23,7 +23,8 @@ internal sealed class LayerPlayer
 
     public readonly AnimatorControllerLayer layer;
     public readonly StateRuntime[] states;
-    public readonly List<LayerAction> actions = new();
+    // Room for an update's entries, exits and event stretches from the start: a runtime prepared ahead allocates none at its first play.
+    public readonly List<LayerAction> actions = new(8);
 
     public StatePlayback current = StatePlayback.None;
     public StatePlayback next = StatePlayback.None;

@@ -14,18 +14,24 @@ internal sealed class StateRuntime
         this.state = state;
         var shared = state.behaviours;
         behaviours = new StateMachineBehaviour[shared.Count];
-        for (int i = 0; i < shared.Count; i++) behaviours[i] = shared[i].CloneForAnimator();
+        for (int i = 0; i < shared.Count; i++)
+        {
+            behaviours[i] = shared[i].CloneForAnimator();
+            // Read while the runtime is built, so taking it up again in play asks nothing new.
+            _ = shared[i].hasState;
+        }
         ResolveClip(controller);
     }
 
     public readonly AnimatorState state;
     public readonly StateMachineBehaviour[] behaviours;
 
-    /// <summary>Copies of the state's hooks as a newly built runtime has them, for a runtime taken up again.</summary>
+    /// <summary>Copies of the state's hooks as a newly built runtime has them, for a runtime taken up again; a hook with no fields is as fresh as it was.</summary>
     public void FreshHooks()
     {
         var shared = state.behaviours;
-        for (int i = 0; i < behaviours.Length; i++) behaviours[i] = shared[i].CloneForAnimator();
+        for (int i = 0; i < behaviours.Length; i++)
+            if (shared[i].hasState || behaviours[i].GetType() != shared[i].GetType()) behaviours[i] = shared[i].CloneForAnimator();
     }
 
     /// <summary>The clip that plays, or null when the state (or its override slot) has none.</summary>

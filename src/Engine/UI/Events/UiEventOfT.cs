@@ -25,35 +25,39 @@ public sealed class UiEvent<T>
     {
         ArgumentNullException.ThrowIfNull(listener);
         _listeners.Add(listener);
-        _dirty = true;
+        Refresh();
     }
 
     /// <summary>Removes one registration of a listener (no effect when absent).</summary>
     public void RemoveListener(Action<T> listener)
     {
-        if (_listeners.Remove(listener)) _dirty = true;
+        if (_listeners.Remove(listener)) Refresh();
     }
 
     /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners()
     {
         _listeners.Clear();
-        _dirty = true;
+        Refresh();
     }
 
     /// <summary>Calls every listener with the value.</summary>
     public void Invoke(T value)
     {
-        if (_dirty)
-        {
-            _snapshot = _listeners.Count == 0 ? Array.Empty<Action<T>>() : _listeners.ToArray();
-            _dirty = false;
-        }
+        // A copy of an event (a cloned control) has its listeners but not yet their snapshot.
+        if (_dirty) Refresh();
         Action<T>[] current = _snapshot;
         for (int i = 0; i < current.Length; i++)
         {
             try { current[i](value); }
             catch (Exception e) { Log.Error($"{e.GetType().Name} in a UI listener ({current[i].Method.Name}): {e.Message}\n{e.StackTrace}"); }
         }
+    }
+
+    // Taken when the listeners change, so a control wired while the level loads calls them in play without allocating.
+    private void Refresh()
+    {
+        _snapshot = _listeners.Count == 0 ? Array.Empty<Action<T>>() : _listeners.ToArray();
+        _dirty = false;
     }
 }

@@ -196,6 +196,7 @@ public static class MapHud
 
         TextButton(window.transform, RestartButton, "RESTART", new(-240, -300), component.Restart);
         TextButton(window.transform, MapsButton, "MAPS", new(240, -300), component.LoadMaps);
+        component.PrepareTexts();
         return panel.gameObject;
     }
 

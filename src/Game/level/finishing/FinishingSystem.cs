@@ -200,7 +200,8 @@ public sealed class FinishingSystem : Behaviour
                 if (!ServesStyle(set, style)) continue;
                 foreach (var pair in set.pairsAnimators)
                 {
-                    Log.Info(kind.ToString());
+                    // The kind's own name, without boxing it to ask for it.
+                    Log.Info(Enum.GetName(kind) ?? kind.ToString());
                     foreach (var type in pair.enemyTypes)
                         if (type == kind) candidates.Add(pair);
                 }

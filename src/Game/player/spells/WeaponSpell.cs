@@ -31,11 +31,13 @@ public class WeaponSpell : Spells
 
     [NonSerialized] private readonly RoutinePool<BladeReturn> _returns = new(ReturnsAtOnce);
 
+    // The blades wait switched off until their special's first cast, so their room is made with them, at the level's load, not when they first wake.
+    public WeaponSpell() => ReserveRoutines(ReturnsAtOnce);
+
     protected override void Awake()
     {
         base.Awake();
         body = GetComponent<Rigidbody2D>();
-        ReserveRoutines(ReturnsAtOnce);
     }
 
     protected override void Start()
