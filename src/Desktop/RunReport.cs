@@ -71,6 +71,18 @@ public static class RunReport
         w.WriteNumber("gen2Collections", stats.Collections(2));
         w.WriteNumber("gcPauseMs", Math.Round(stats.gcPauseMilliseconds, 3));
         w.WriteEndObject();
+        w.WriteStartArray("sceneLoads");
+        foreach (var load in stats.SceneLoads())
+        {
+            w.WriteStartObject();
+            w.WriteString("scene", load.scene);
+            w.WriteNumber("frame", load.firstFrame);
+            w.WriteNumber("frames", load.frames);
+            w.WriteNumber("maxMs", Math.Round(load.maxMilliseconds, 3));
+            if (window) w.WriteNumber("maxWorkMs", Math.Round(load.maxWorkMilliseconds, 3));
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
         w.WriteStartArray("slowestFrames");
         foreach (var f in stats.Slowest(slowestFramesShown))
         {

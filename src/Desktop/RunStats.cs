@@ -114,6 +114,30 @@ public sealed class RunStats
     public int CountOver(Func<FrameRecord, double> figure, bool outsideLoads = false) =>
         _frames.Count(f => figure(f) > budgetMilliseconds && !(outsideLoads && f.loaded is not null));
 
+    /// <summary>
+    /// Each scene load of the run: the scene it brought, its first frame, how many frames it took (a window's load runs
+    /// in frames of its own), and its longest frame, whole and by work.
+    /// </summary>
+    public List<SceneLoadFigures> SceneLoads()
+    {
+        var loads = new List<SceneLoadFigures>();
+        for (int i = 0; i < _frames.Count; i++)
+        {
+            var f = _frames[i];
+            if (f.loaded is null) continue;
+            double work = f.parts?.work * 1000.0 ?? f.milliseconds;
+            bool continues = i > 0 && _frames[i - 1].loaded is not null && f.parts is { sceneChange: true } && loads.Count > 0;
+            if (!continues)
+            {
+                loads.Add(new SceneLoadFigures(f.loaded, f.index, 1, f.milliseconds, work));
+                continue;
+            }
+            var last = loads[^1];
+            loads[^1] = new SceneLoadFigures(f.loaded, last.firstFrame, last.frames + 1, Math.Max(last.maxMilliseconds, f.milliseconds), Math.Max(last.maxWorkMilliseconds, work));
+        }
+        return loads;
+    }
+
     /// <summary>The slowest frames, slowest first.</summary>
     public IEnumerable<FrameRecord> Slowest(int count) => _frames.OrderByDescending(f => f.milliseconds).ThenBy(f => f.index).Take(count);
 }

@@ -52,6 +52,27 @@ public class RunStatsTests : IDisposable
 
         Assert.Equal(new[] { "Menu", "Menu", null }, stats.all.Select(f => f.loaded));
         Assert.Equal(1, stats.CountOver(f => f.milliseconds, outsideLoads: true));
+        Assert.Equal(new[] { new SceneLoadFigures("Menu", 0, 2, 22.0, 22.0) }, stats.SceneLoads().Select(Rounded));
+    }
+
+    private static SceneLoadFigures Rounded(SceneLoadFigures l) => l with { maxMilliseconds = Math.Round(l.maxMilliseconds, 3), maxWorkMilliseconds = Math.Round(l.maxWorkMilliseconds, 3) };
+
+    [Fact]
+    public void The_report_lists_each_scene_load_with_its_frames_and_a_headless_run_loads_in_one_frame_each()
+    {
+        using var json = JsonDocument.Parse(RunReport.ToJson("Level", WindowRun(), new ReportFields()));
+        var load = Assert.Single(json.RootElement.GetProperty("sceneLoads").EnumerateArray());
+        Assert.Equal(("Menu", 4, 1, 42.0), (load.GetProperty("scene").GetString(), load.GetProperty("frame").GetInt32(), load.GetProperty("frames").GetInt32(), load.GetProperty("maxWorkMs").GetDouble()));
+
+        var headless = new RunStats(4);
+        headless.Begin();
+        SceneManager.CreateEmpty("Menu");
+        headless.Frame(0.02);
+        SceneManager.CreateEmpty("map1");
+        headless.Frame(0.03);
+        headless.Frame(0.01);
+        headless.End();
+        Assert.Equal(new[] { ("Menu", 0, 1), ("map1", 1, 1) }, headless.SceneLoads().Select(l => (l.scene, l.firstFrame, l.frames)));
     }
 
     [Fact]
