@@ -1,3 +1,4 @@
+using System.Runtime;
 using RageReaper.Engine.Animation;
 using RageReaper.Engine.Animation.Clips;
 using RageReaper.Engine.Animation.Controllers;
@@ -65,16 +66,20 @@ public class TemplateWarmUpTests
             spawner.AddComponent<Source>().template = template;
         }
 
-        /// <summary>Makes a copy after the load, lets it idle, then plays its throw: the bytes that play allocated, and the copy's receiver.</summary>
-        public (long allocated, Thrower thrower) FirstThrow()
+        /// <summary>
+        /// Makes a copy after the load, lets it idle, then plays its throw: the methods compiled on this thread and the
+        /// bytes allocated by that play, and the copy's receiver.
+        /// </summary>
+        public (long compiled, long allocated, Thrower thrower) FirstThrow()
         {
             var copy = EngineObject.Instantiate(template);
             host.Step(2);
+            long methods = JitInfo.GetCompiledMethodCount(currentThread: true);
             long before = GC.GetAllocatedBytesForCurrentThread();
             copy.GetComponent<Animator>()!.Play("Throw", 0, 0f);
             host.Step(3);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            return (allocated, copy.GetComponent<Thrower>()!);
+            return (JitInfo.GetCompiledMethodCount(currentThread: true) - methods, allocated, copy.GetComponent<Thrower>()!);
         }
     }
 
@@ -95,9 +100,9 @@ public class TemplateWarmUpTests
 
         var fixture = new Fixture(typeof(WindowThrower));
         Load(fixture, window: true);
-        var (allocated, thrower) = fixture.FirstThrow();
+        var (compiled, allocated, thrower) = fixture.FirstThrow();
 
-        Assert.Equal(0, allocated);
+        Assert.Equal((0, 0), (compiled, allocated));
         Assert.Equal(1, thrower.throws);
         Assert.Equal(3f, thrower.power, 3);
         Assert.Empty(fixture.log.lines);
@@ -112,9 +117,9 @@ public class TemplateWarmUpTests
 
         var fixture = new Fixture(typeof(HeadlessThrower));
         Load(fixture, window: false);
-        var (allocated, thrower) = fixture.FirstThrow();
+        var (compiled, allocated, thrower) = fixture.FirstThrow();
 
-        Assert.True(allocated > 0, "the handler and setter were compiled at the load");
+        Assert.True(compiled > 0 && allocated > 0, "the handler and setter were compiled at the load");
         Assert.Equal(1, thrower.throws);
         Assert.Equal(3f, thrower.power, 3);
         Assert.Empty(fixture.log.lines);
@@ -129,7 +134,7 @@ public class TemplateWarmUpTests
         Load(fixture, window: true);
         Assert.Empty(fixture.log.lines);
 
-        var (_, thrower) = fixture.FirstThrow();
+        var (_, _, thrower) = fixture.FirstThrow();
         fixture.FirstThrow();
 
         Assert.Equal(1, thrower.throws);
