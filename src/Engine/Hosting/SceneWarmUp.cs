@@ -8,8 +8,8 @@ namespace RageReaper.Engine.Hosting;
 /// <summary>
 /// Work a scene's first frames of play would otherwise pay for, done while it loads: the animators' setters and
 /// handlers compiled, and the room made for binding their clips, the colliders' fixtures and the UI's draw lists. The
-/// templates the scene's <see cref="ITemplateSource"/> components name are compiled for too, so an enemy spawned in
-/// the middle of play finds its handlers made. Hook one of them to <see cref="SceneManager.sceneLoaded"/>.
+/// templates the scene's <see cref="ITemplateSource"/> components name are compiled for too, so a copy made in the
+/// middle of play finds its handlers made. Hook one of them to <see cref="SceneManager.sceneLoaded"/>.
 /// </summary>
 public static class SceneWarmUp
 {
