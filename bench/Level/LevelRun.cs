@@ -10,15 +10,12 @@ namespace RageReaper.Bench.Level;
 /// <summary>
 /// One headless map 1 with the autoplay player at the controls, set up for measuring: either the real level from
 /// its start, or a staged fight (spawner off, clock stopped, enemies placed by hand, optionally unkillable) so a
-/// fixed number of enemies stays alive for as long as the measurement runs. A staged fight names the kinds it will
-/// place to the level's load, so they are warmed up as the level's spawn points have theirs warmed.
+/// fixed number of enemies stays alive for as long as the measurement runs. A staged fight may name the kinds it will
+/// place to the level's load, so they are warmed up as the kinds the level's spawn points bring are.
 /// </summary>
 public sealed class LevelRun
 {
     public const string Scene = "map1";
-
-    /// <summary>The kinds placed when none are given.</summary>
-    public static readonly Wrag[] DefaultKinds = { Wrag.Enemy1, Wrag.Enemy12 };
 
     private static bool _registered;
     private static Wrag[] _loadingWith = Array.Empty<Wrag>();
@@ -59,7 +56,7 @@ public sealed class LevelRun
 
 
     /// <summary>Places enemies along the bridge on both sides of the player, taking the kinds in turn.</summary>
-    public List<Enemy> Place(int count, float spread = 18f) => Place(count, DefaultKinds, spread);
+    public List<Enemy> Place(int count, float spread = 18f) => Place(count, new[] { Wrag.Enemy1, Wrag.Enemy12 }, spread);
 
     /// <summary>Places enemies of the given kinds, in turn, along the bridge on both sides of the player.</summary>
     public List<Enemy> Place(int count, Wrag[] kinds, float spread = 18f)
