@@ -2,7 +2,8 @@ namespace RageReaper.Bench.Level;
 
 /// <summary>
 /// Per-frame figures of a measured stretch: time, bytes allocated, and whether something was spawned, hit or died, or
-/// the save was written, in that frame; plus the garbage collections counted over the stretch.
+/// the save was written, in that frame; plus the garbage collections and the methods compiled on the measuring thread
+/// over the stretch.
 /// </summary>
 public sealed class FrameStats
 {
@@ -13,6 +14,7 @@ public sealed class FrameStats
     private int _gen0;
     private int _gen1;
     private int _gen2;
+    private long _compiled;
 
     /// <summary>Room for the expected frames up front, so recording a frame allocates nothing inside the measurement.</summary>
     public FrameStats(int expectedFrames)
@@ -30,6 +32,7 @@ public sealed class FrameStats
         _gen0 = GC.CollectionCount(0);
         _gen1 = GC.CollectionCount(1);
         _gen2 = GC.CollectionCount(2);
+        _compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
     }
 
     /// <summary>Records a frame; <paramref name="aetherBytes"/> is the part of its bytes that Aether's step allocated.</summary>
@@ -46,6 +49,7 @@ public sealed class FrameStats
         gen0 = GC.CollectionCount(0) - _gen0;
         gen1 = GC.CollectionCount(1) - _gen1;
         gen2 = GC.CollectionCount(2) - _gen2;
+        compiledMethods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - _compiled;
     }
 
     public int gen0 { get; private set; }
@@ -53,6 +57,9 @@ public sealed class FrameStats
     public int gen1 { get; private set; }
 
     public int gen2 { get; private set; }
+
+    /// <summary>Methods compiled on the measuring thread (the frame loop's) over the stretch: code or handlers met for the first time.</summary>
+    public long compiledMethods { get; private set; }
 
     public double mean => frames == 0 ? 0 : _ms.Average();
 

@@ -8,8 +8,9 @@ namespace RageReaper.Bench.Level;
 /// then staged fights of 10 enemies over a full body pile, 10, 10 of the widest mix of kinds (rangers shooting, burning
 /// kinds, armoured swings, charges), 10 with both spells equipped and cast, 50, 200 and 400 enemies, 200 for a whole
 /// minute (whether a collection of the older generations lands in it), and 40 bodies turned to ragdolls
-/// at once. Arguments: the number of seeds for the whole level (3), then which part to run: all, whole, fights or
-/// ragdolls (all).
+/// at once. The fights place their enemies by hand; the widest mix names its kinds to the level's load, which warms
+/// them up as it does the kinds the spawn points bring (the other fights place two kinds met in the runs before).
+/// Arguments: the number of seeds for the whole level (3), then which part to run: all, whole, fights or ragdolls (all).
 /// </summary>
 public sealed class LevelMeasurement : IMeasurement
 {
@@ -18,7 +19,7 @@ public sealed class LevelMeasurement : IMeasurement
 
     public string name => "level";
 
-    public string description => "map 1 played by the bot headless: whole level, 10/50/200/400 enemies fighting, 10 of the widest mix, 40 fresh ragdolls";
+    public string description => "map 1 played by the bot headless: whole level, 10/50/200/400 enemies fighting, 10 of the widest mix, 40 fresh ragdolls (enemies placed by hand, the widest mix's kinds warmed up at the load as spawned kinds are)";
 
     /// <summary>Every variant at once: three rangers keep shooting, the burning kinds keep burning.</summary>
     private static readonly Wrag[] WidestMix =
@@ -53,8 +54,9 @@ public sealed class LevelMeasurement : IMeasurement
             Console.WriteLine(Fight(10, fullPile: true).Line("10 enemies + full body pile"));
             Console.WriteLine(Fight(10, fullPile: false).Line("10 enemies"));
             int shots = RunRecord.bulletsFired;
-            Console.WriteLine(Fight(10, fullPile: false, WidestMix).Line("10 enemies, widest mix"));
-            Console.WriteLine($"  {RunRecord.bulletsFired - shots} bolts fired in that fight");
+            var mix = Fight(10, fullPile: false, WidestMix);
+            Console.WriteLine(mix.Line("10 enemies, widest mix"));
+            Console.WriteLine($"  {RunRecord.bulletsFired - shots} bolts fired in that fight; methods compiled on the frame loop's thread in its measured frames: {mix.compiledMethods}");
             int casts = RunRecord.spellsCast + RunRecord.weaponSpecials;
             Console.WriteLine(Fight(10, fullPile: false, spells: true).Line("10 enemies, specials and spells cast"));
             Console.WriteLine($"  {RunRecord.spellsCast + RunRecord.weaponSpecials - casts} casts: weapon special, Shadow Thorns and Shadow Attack");
@@ -102,7 +104,7 @@ public sealed class LevelMeasurement : IMeasurement
     private static FrameStats Fight(int enemies, bool fullPile, Wrag[]? kinds = null, bool spells = false, int frames = FightFrames)
     {
         using var equipped = spells ? new SpellsEquipped() : null;
-        var run = new LevelRun(7, staged: true);
+        var run = new LevelRun(7, staged: true, kinds);
         if (fullPile)
         {
             run.KillAll(run.Place(PullOfDeath.MaxBodies));

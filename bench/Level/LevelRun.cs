@@ -10,27 +10,30 @@ namespace RageReaper.Bench.Level;
 /// <summary>
 /// One headless map 1 with the autoplay player at the controls, set up for measuring: either the real level from
 /// its start, or a staged fight (spawner off, clock stopped, enemies placed by hand, optionally unkillable) so a
-/// fixed number of enemies stays alive for as long as the measurement runs.
+/// fixed number of enemies stays alive for as long as the measurement runs. A staged fight may name the kinds it will
+/// place to the level's load, so they are warmed up as the kinds the level's spawn points bring are.
 /// </summary>
 public sealed class LevelRun
 {
     public const string Scene = "map1";
 
     private static bool _registered;
+    private static Wrag[] _loadingWith = Array.Empty<Wrag>();
     private readonly HeadlessHost _host;
 
-    public LevelRun(int seed, bool staged)
+    /// <summary>Loads the level; <paramref name="placing"/> names the kinds a staged fight will place.</summary>
+    public LevelRun(int seed, bool staged, Wrag[]? placing = null)
     {
         if (!_registered)
         {
             GameSetup.Register();
             RunWatch.Attach();
-            // Scenes load as the game loads them in a window, with the same warm-up.
-            SceneManager.sceneLoaded += SceneWarmUp.Run;
+            SceneManager.sceneLoaded += Loaded;
             _registered = true;
         }
         _host = new HeadlessHost(seed);
         FrameLoop.sampleInput = AutoPlayerSampler.Sample;
+        _loadingWith = placing ?? Array.Empty<Wrag>();
         _host.Load(Scene);
         if (staged) GameObject.Find(EnemySceneBuilder.SpawnersName)?.SetActive(false);
         _host.Step();
@@ -39,6 +42,13 @@ public sealed class LevelRun
         if (staged && Map.instance?.timer is { } clock) clock.Minute = 99;
     }
 
+
+    // Scenes load as the game loads them in a window, with the same warm-up.
+    private static void Loaded(Scene scene)
+    {
+        if (_loadingWith.Length > 0) new GameObject(StagedKinds.ObjectName).AddComponent<StagedKinds>().kinds = _loadingWith;
+        SceneWarmUp.Run(scene);
+    }
 
     public Player player { get; }
 

@@ -66,6 +66,9 @@ public static class RunReport
         w.WriteStartObject("runtime");
         w.WriteNumber("jitMethodsMainThread", jitMethods);
         w.WriteNumber("jitMsMainThread", Math.Round(jitMs, 3));
+        var (playJitMethods, playJitMs) = stats.jitOutsideLoads;
+        w.WriteNumber("jitMethodsOutsideSceneLoads", playJitMethods);
+        w.WriteNumber("jitMsOutsideSceneLoads", Math.Round(playJitMs, 3));
         w.WriteNumber("gen0Collections", stats.Collections(0));
         w.WriteNumber("gen1Collections", stats.Collections(1));
         w.WriteNumber("gen2Collections", stats.Collections(2));

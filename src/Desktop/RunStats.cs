@@ -89,6 +89,23 @@ public sealed class RunStats
     /// <summary>Methods compiled on the main thread during the run, and the time it took.</summary>
     public (int methods, double milliseconds) jit => (_jitMethods - _jitMethodsAtStart, (_jitTime - _jitTimeAtStart).TotalMilliseconds);
 
+    /// <summary>Methods compiled on the main thread in frames that loaded no scene (play itself, not a load's warm-up), and the time it took.</summary>
+    public (int methods, double milliseconds) jitOutsideLoads
+    {
+        get
+        {
+            int methods = 0;
+            double milliseconds = 0;
+            foreach (var f in _frames)
+            {
+                if (f.loaded is not null) continue;
+                methods += f.jitMethods;
+                milliseconds += f.jitMilliseconds;
+            }
+            return (methods, milliseconds);
+        }
+    }
+
     /// <summary>The frame time at a percentile (0..100), nearest-rank.</summary>
     public double Percentile(double percent) => Percentile(percent, f => f.milliseconds);
 

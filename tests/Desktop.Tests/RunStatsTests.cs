@@ -117,4 +117,29 @@ public class RunStatsTests : IDisposable
         Assert.Equal((1, 20.0), (slowest[0].GetProperty("frame").GetInt32(), slowest[0].GetProperty("ms").GetDouble()));
         Assert.False(slowest[0].TryGetProperty("update", out _));
     }
+
+    /// <summary>Compiles and runs a method of its own, as a handler compiled at its first call would.</summary>
+    private static void CompileOne(int value) =>
+        System.Linq.Expressions.Expression.Lambda<Func<int>>(System.Linq.Expressions.Expression.Constant(value)).Compile()();
+
+    [Fact]
+    public void Methods_compiled_in_play_are_told_apart_from_those_a_scene_load_compiles()
+    {
+        var stats = new RunStats(4);
+        stats.Begin();
+        stats.Frame(0.002);
+        CompileOne(1);
+        stats.Frame(0.002);
+        CompileOne(2);
+        CompileOne(3);
+        SceneManager.CreateEmpty("Menu");
+        stats.Frame(0.030);
+        stats.End();
+
+        var (play, _) = stats.jitOutsideLoads;
+        var (all, _) = stats.jit;
+        Assert.InRange(play, 1, all - 2);
+        using var json = JsonDocument.Parse(RunReport.ToJson("Level", stats, new ReportFields()));
+        Assert.Equal(play, json.RootElement.GetProperty("runtime").GetProperty("jitMethodsOutsideSceneLoads").GetInt32());
+    }
 }

@@ -13,7 +13,14 @@ namespace RageReaper.Engine.Animation;
 public static class AnimationWarmUp
 {
     /// <summary>Compiles what every animator in the scene, inactive ones included, will need; returns how many members and handlers were found.</summary>
-    public static int CompileFor(Scene scene)
+    public static int CompileFor(Scene scene) => CompileFor(scene, Array.Empty<GameObject>());
+
+    /// <summary>
+    /// Compiles what every animator in the scene, inactive ones included, will need, and what the animators in the
+    /// templates the scene will instantiate later will need; returns how many members and handlers were found. The
+    /// templates' animators are left as they are: their copies make their own room when they first play.
+    /// </summary>
+    public static int CompileFor(Scene scene, IReadOnlyList<GameObject> templates)
     {
         var members = new HashSet<(Type, string)>();
         var handlers = new HashSet<(Type, string)>();
@@ -27,6 +34,9 @@ public static class AnimationWarmUp
                 if (animator.runtimeAnimatorController is { } controller) animator.Prepare(controller);
             }
         }
+        foreach (var template in templates)
+            foreach (var animator in template.GetComponentsInChildren<Animator>(includeInactive: true))
+                Collect(animator, members, handlers);
         Parallel.ForEach(members, m => MemberAccessor.Find(m.Item1, m.Item2));
         Parallel.ForEach(handlers, h => MessageDispatcher.Has(h.Item1, h.Item2));
         return members.Count + handlers.Count;

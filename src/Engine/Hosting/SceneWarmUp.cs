@@ -7,19 +7,20 @@ namespace RageReaper.Engine.Hosting;
 
 /// <summary>
 /// Work a scene's first frames of play would otherwise pay for, done while it loads: the animators' setters and
-/// handlers compiled, and the room made for binding their clips, the colliders' fixtures and the UI's draw lists.
-/// Hook one of them to <see cref="SceneManager.sceneLoaded"/>.
+/// handlers compiled, and the room made for binding their clips, the colliders' fixtures and the UI's draw lists. The
+/// templates the scene's <see cref="ITemplateSource"/> components name are compiled for too, so a copy made in the
+/// middle of play finds its handlers made. Hook one of them to <see cref="SceneManager.sceneLoaded"/>.
 /// </summary>
 public static class SceneWarmUp
 {
     /// <summary>Compiles ahead and makes the room: for a window, whose frames would feel the compiling.</summary>
     public static void Run(Scene scene)
     {
-        AnimationWarmUp.CompileFor(scene);
+        AnimationWarmUp.CompileFor(scene, TemplateSources.Collect(scene));
         MakeRoom(scene);
     }
 
-    /// <summary>Makes the room only, without compiling: for a run whose frames nobody watches.</summary>
+    /// <summary>Makes the room only, without compiling: for a run whose frames nobody watches. Templates need no room: their copies make their own.</summary>
     public static void Prepare(Scene scene)
     {
         AnimationWarmUp.PrepareFor(scene);

@@ -10,6 +10,9 @@ public sealed class InfinitySpawner : Behaviour
     [ProcessWide("a fixed table of the kinds' template paths")]
     private static readonly string[] TemplatePaths = Enum.GetNames<Wrag>().Select(n => NewSpawner.TemplateFolder + n).ToArray();
 
+    /// <summary>Where a kind's template is registered.</summary>
+    public static string TemplatePath(Wrag kind) => TemplatePaths[(int)kind];
+
     [NonSerialized] public GameObject? enemy;
     [NonSerialized] public Transform? forge_instanse;
 
@@ -24,7 +27,7 @@ public sealed class InfinitySpawner : Behaviour
     public void Spawn(Wrag enanies, float power)
     {
         Battleground.globalPower = power;
-        string path = TemplatePaths[(int)enanies];
+        string path = TemplatePath(enanies);
         enemy = Resources.Load<GameObject>(path);
         var controller = InfinitySpawnerController.instance;
         if (enemy is null)

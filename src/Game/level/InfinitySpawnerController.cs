@@ -11,7 +11,7 @@ namespace RageReaper;
 /// next number (saved, so a new play resumes there), an advertisement offered every tenth cleared wave of the
 /// process, and the next wave.
 /// </summary>
-public sealed class InfinitySpawnerController : Behaviour
+public sealed class InfinitySpawnerController : Behaviour, ITemplateSource
 {
     public const string CurrentWaveKey = "CurrentWave";
     public const int FeartersPerWave = 3;
@@ -78,6 +78,18 @@ public sealed class InfinitySpawnerController : Behaviour
         if (instance != this) return;
         Spawners = GetComponentsInChildren<InfinitySpawner>();
         StartNextWave();
+    }
+
+    /// <summary>Every kind the waves draw from, so the map's load warms them up before the first wave that brings them.</summary>
+    public void CollectTemplates(List<GameObject> templates)
+    {
+        foreach (var entry in QueueEnamies)
+            foreach (var kind in entry.enemyTypes)
+            {
+                // A missing template is told about when a wave asks for it, as it always was.
+                string path = InfinitySpawner.TemplatePath(kind);
+                if (Resources.Exists(path) && Resources.Load<GameObject>(path) is { } template) templates.Add(template);
+            }
     }
 
     /// <summary>Starts the next wave at once; for a button.</summary>

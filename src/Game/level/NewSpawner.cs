@@ -4,7 +4,7 @@ using RageReaper.Engine.Services;
 namespace RageReaper;
 
 /// <summary>A spawn point: produces enemies of one kind at its place, under the battleground.</summary>
-public sealed class NewSpawner : Behaviour
+public sealed class NewSpawner : Behaviour, ITemplateSource
 {
     public const string TemplateFolder = "Enemies/";
 
@@ -28,6 +28,12 @@ public sealed class NewSpawner : Behaviour
 
     /// <summary>The rank of the enemy this point produces, or null without a template.</summary>
     public Rank? rank => enemy?.GetComponent<Enemy>()?.ranked;
+
+    /// <summary>The kind this point produces, so the level's load warms it up before the first one comes.</summary>
+    public void CollectTemplates(List<GameObject> templates)
+    {
+        if (enemy is not null) templates.Add(enemy);
+    }
 
     /// <summary>One enemy at this point, under the battleground.</summary>
     public void Spawn()
