@@ -148,8 +148,9 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>
     /// A frame of a scene change, which runs no game frame: it takes the load's steps and then the settling (the load's
-    /// garbage collected, the new scene drawn once ahead), one after another while the frame is young. So a change
-    /// takes a few frames on the schedule instead of one long one; the last image stays on screen until the draw ahead.
+    /// garbage collected, the new scene drawn once ahead), one after another while the frame is young; the collection
+    /// starts a frame of its own. So a change takes a few frames on the schedule instead of one long one; the last image
+    /// stays on screen until the draw ahead.
     /// </summary>
     private void LoadFrame()
     {
@@ -159,8 +160,10 @@ public sealed class DesktopWindow : IDisposable
             switch (_loadStage)
             {
                 case LoadStage.Scene:
-                    if (SceneManager.StepLoad()) _loadStage = LoadStage.Collect;
-                    break;
+                    if (!SceneManager.StepLoad()) break;
+                    // A full collection can take most of a frame by itself: it starts one of its own.
+                    _loadStage = LoadStage.Collect;
+                    return;
                 case LoadStage.Collect:
                     GC.Collect();
                     _loadStage = LoadStage.DrawAhead;
