@@ -161,11 +161,12 @@ public sealed class DesktopWindow : IDisposable
             {
                 case LoadStage.Scene:
                     if (!SceneManager.StepLoad()) break;
-                    // A full collection can take most of a frame by itself: it starts one of its own.
+                    // The collection's pause is the longest single step: it starts a frame of its own.
                     _loadStage = LoadStage.Collect;
                     return;
                 case LoadStage.Collect:
-                    GC.Collect();
+                    // In the background: the old scene's objects are swept beside the next frames, not in one long pause.
+                    GC.Collect(2, GCCollectionMode.Forced, blocking: false);
                     _loadStage = LoadStage.DrawAhead;
                     break;
                 default:
