@@ -43,11 +43,12 @@ public sealed class LevelRun
     }
 
 
-    // Scenes load as the game loads them in a window, with the same warm-up.
+    // Scenes load with the warm-up a window gives them; its compiling on workers is waited for, so measured frames are play only.
     private static void Loaded(Scene scene)
     {
         if (_loadingWith.Length > 0) new GameObject(StagedKinds.ObjectName).AddComponent<StagedKinds>().kinds = _loadingWith;
         SceneWarmUp.Run(scene);
+        SceneWarmUp.compiling.Wait();
     }
 
     public Player player { get; }

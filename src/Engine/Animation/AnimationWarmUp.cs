@@ -22,6 +22,24 @@ public static class AnimationWarmUp
     /// </summary>
     public static int CompileFor(Scene scene, IReadOnlyList<GameObject> templates)
     {
+        var (members, handlers) = Gather(scene, templates);
+        Compile(members, handlers);
+        return members.Count + handlers.Count;
+    }
+
+    /// <summary>
+    /// As <see cref="CompileFor(Scene, IReadOnlyList{GameObject})"/>, but only the gathering (and the animators' room) is
+    /// done on the calling thread; the compiling runs on workers, and a lookup play makes before they are done makes its
+    /// own. Returns the compiling.
+    /// </summary>
+    public static Task CompileInBackground(Scene scene, IReadOnlyList<GameObject> templates)
+    {
+        var (members, handlers) = Gather(scene, templates);
+        return Task.Run(() => Compile(members, handlers));
+    }
+
+    private static (HashSet<(Type, string)> members, HashSet<(Type, string)> handlers) Gather(Scene scene, IReadOnlyList<GameObject> templates)
+    {
         var members = new HashSet<(Type, string)>();
         var handlers = new HashSet<(Type, string)>();
         var animators = new List<Animator>();
@@ -37,9 +55,13 @@ public static class AnimationWarmUp
         foreach (var template in templates)
             foreach (var animator in template.GetComponentsInChildren<Animator>(includeInactive: true))
                 Collect(animator, members, handlers);
+        return (members, handlers);
+    }
+
+    private static void Compile(HashSet<(Type, string)> members, HashSet<(Type, string)> handlers)
+    {
         Parallel.ForEach(members, m => MemberAccessor.Find(m.Item1, m.Item2));
         Parallel.ForEach(handlers, h => MessageDispatcher.Has(h.Item1, h.Item2));
-        return members.Count + handlers.Count;
     }
 
     /// <summary>Makes room for binding every animator's clips in the scene, inactive ones included, without compiling anything; returns how many animators.</summary>

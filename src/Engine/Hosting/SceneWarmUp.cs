@@ -13,12 +13,19 @@ namespace RageReaper.Engine.Hosting;
 /// </summary>
 public static class SceneWarmUp
 {
-    /// <summary>Compiles ahead and makes the room: for a window, whose frames would feel the compiling.</summary>
+    /// <summary>
+    /// Compiles ahead and makes the room: for a window, whose frames would feel the compiling. The compiling runs on
+    /// workers (<see cref="compiling"/>), so it does not lengthen the frame that loads the scene either.
+    /// </summary>
     public static void Run(Scene scene)
     {
-        AnimationWarmUp.CompileFor(scene, TemplateSources.Collect(scene));
+        compiling = AnimationWarmUp.CompileInBackground(scene, TemplateSources.Collect(scene));
         MakeRoom(scene);
     }
+
+    /// <summary>The compiling the last <see cref="Run"/> started; measurements and tests wait for it.</summary>
+    [field: ProcessWide("compiled code stays compiled")]
+    public static Task compiling { get; private set; } = Task.CompletedTask;
 
     /// <summary>Makes the room only, without compiling: for a run whose frames nobody watches. Templates need no room: their copies make their own.</summary>
     public static void Prepare(Scene scene)

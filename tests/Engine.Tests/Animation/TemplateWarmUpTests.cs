@@ -86,7 +86,11 @@ public class TemplateWarmUpTests
     private static void Load(Fixture fixture, bool window)
     {
         var scene = SceneManager.GetActiveScene();
-        if (window) SceneWarmUp.Run(scene);
+        if (window)
+        {
+            SceneWarmUp.Run(scene);
+            SceneWarmUp.compiling.Wait();
+        }
         else SceneWarmUp.Prepare(scene);
     }
 
