@@ -96,13 +96,16 @@ public sealed class LevelRun
     public void Step(int frames) => _host.Step(frames);
 
     /// <summary>
-    /// Runs frames, timing each and counting its allocations; stops early when <paramref name="until"/> holds. Enemies
-    /// given in <paramref name="kill"/> die at the start of the first frame, inside its measurement.
+    /// Runs frames from a collected heap, timing each and counting its allocations; stops early when <paramref name="until"/>
+    /// holds. Enemies given in <paramref name="kill"/> die at the start of the first frame, inside its measurement.
     /// </summary>
     public FrameStats Measure(int maxFrames, Func<bool>? until = null, IEnumerable<Enemy>? kill = null)
     {
         var stats = new FrameStats(maxFrames);
         var clock = new Stopwatch();
+        // A stretch starts from a collected heap, as a level does in the window after its load: a collection that the
+        // setup's garbage (the placed crowd, the level before) brings due is not the stretch's own.
+        GC.Collect();
         stats.Begin();
         for (int i = 0; i < maxFrames; i++)
         {
