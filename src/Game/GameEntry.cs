@@ -1,5 +1,6 @@
 using RageReaper.Engine.Core;
 using RageReaper.Engine.Hosting;
+using RageReaper.Engine.Services;
 
 namespace RageReaper;
 
@@ -17,8 +18,13 @@ public sealed class GameEntry : IGameSetup
         GameLaunchState.Install();
         MenuSettings.languageFromCommandLine = context.languageChosen;
         GameSetup.Register();
-        // A window plays music from its first scene on: compose it while the atlas is read and the scene built.
-        if (!context.headless) MusicTracks.ComposeAhead();
+        // A window plays music from its first scene on: compose it while the atlas is read and the scene built; and mix
+        // the sounds a launch has not kept from before, so none is mixed in play at its first use.
+        if (!context.headless)
+        {
+            MusicTracks.ComposeAhead();
+            Resources.PrepareAhead();
+        }
         context.report.Add("playerHealth", () => EngineObject.FindObjectOfType<Player>()?.currentHealthPoints);
         context.report.Add("levelActive", () => Map.lvlActive);
         AutoPlayerSetup.AddTo(context);

@@ -17,7 +17,7 @@ public static class BossSounds
     public static void Register()
     {
         if (!Resources.Exists(BoulderTemplate.BreakSound))
-            Resources.Register(BoulderTemplate.BreakSound, () => new SoundRecipe("Boulder Break", seed: 34)
+            Resources.RegisterPreparable(BoulderTemplate.BreakSound, () => new SoundRecipe("Boulder Break", seed: 34)
                 .Add(SynthVoice.Noise(0.6f, 0.6f, new Envelope(0.002f, 0.1f, 0.4f, 0.3f), 1400f))
                 .Add(SynthVoice.Sweep(Waveform.Sine, 90f, 30f, 0.5f, 0.6f, new Envelope(0.003f, 0.1f, 0.4f, 0.2f)))
                 .Build());
@@ -25,7 +25,7 @@ public static class BossSounds
         {
             if (Resources.Exists(path)) continue;
             string name = path[(path.LastIndexOf('/') + 1)..];
-            Resources.Register(path, () => Blow(name, from, to, seed));
+            Resources.RegisterPreparable(path, () => Blow(name, from, to, seed));
         }
     }
 

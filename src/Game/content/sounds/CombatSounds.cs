@@ -42,7 +42,7 @@ public static class CombatSounds
         foreach (var (path, build) in Sounds)
         {
             string name = path[(path.LastIndexOf('/') + 1)..];
-            Resources.Register(path, () => build(name));
+            Resources.RegisterPreparable(path, () => build(name));
         }
     }
 

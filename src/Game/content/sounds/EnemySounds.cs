@@ -19,7 +19,7 @@ public static class EnemySounds
         foreach (var (path, from, to, length, seed) in Screams)
         {
             string name = path[(path.LastIndexOf('/') + 1)..];
-            Resources.Register(path, () => Scream(name, from, to, length, seed));
+            Resources.RegisterPreparable(path, () => Scream(name, from, to, length, seed));
         }
     }
 

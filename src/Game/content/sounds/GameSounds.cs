@@ -11,7 +11,7 @@ public static class GameSounds
     public static void RegisterSwing(string path, float lowPass, float from, float to, int seed)
     {
         string name = path[(path.LastIndexOf('/') + 1)..];
-        Resources.Register(path, () => Swing(name, lowPass, from, to, seed));
+        Resources.RegisterPreparable(path, () => Swing(name, lowPass, from, to, seed));
     }
 
     private static AudioClip Swing(string name, float lowPass, float from, float to, int seed) =>

@@ -13,9 +13,9 @@ public static class UiSounds
 
     public static void Register()
     {
-        Resources.Register(Click, ClickTick);
-        Resources.Register(LevelWon, () => Tune("Level Won", new[] { 60, 64, 67, 72, 76 }, 0.11f, 0.9f));
-        Resources.Register(LevelLost, () => Tune("Level Lost", new[] { 67, 66, 65, 64, 60 }, 0.28f, 1.2f));
+        Resources.RegisterPreparable(Click, ClickTick);
+        Resources.RegisterPreparable(LevelWon, () => Tune("Level Won", new[] { 60, 64, 67, 72, 76 }, 0.11f, 0.9f));
+        Resources.RegisterPreparable(LevelLost, () => Tune("Level Lost", new[] { 67, 66, 65, 64, 60 }, 0.28f, 1.2f));
     }
 
     private static AudioClip ClickTick() =>

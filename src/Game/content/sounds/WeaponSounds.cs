@@ -30,10 +30,10 @@ public static class WeaponSounds
         foreach (var (path, lowPass, from, to, length, seed) in Swings)
         {
             string name = path[(path.LastIndexOf('/') + 1)..];
-            Resources.Register(path, () => Swing(name, lowPass, from, to, length, seed));
+            Resources.RegisterPreparable(path, () => Swing(name, lowPass, from, to, length, seed));
         }
-        Resources.Register(SwordsFall, FallingBlades);
-        Resources.Register(ShovelThrow, SpinningThrow);
+        Resources.RegisterPreparable(SwordsFall, FallingBlades);
+        Resources.RegisterPreparable(ShovelThrow, SpinningThrow);
     }
 
     private static AudioClip Swing(string name, float lowPass, float from, float to, float length, int seed) =>
