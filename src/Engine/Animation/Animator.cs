@@ -349,6 +349,19 @@ public sealed class Animator : Behaviour
     }
 
     /// <summary>
+    /// Makes ready ahead, as <see cref="Prepare"/> does, what playing an override will need once it is given
+    /// <paramref name="laterBase"/> as its base (a weapon's next stage): room for binding that base's clips, and a
+    /// runtime of the override over it, kept for the switch.
+    /// </summary>
+    public void PrepareOverride(AnimatorOverrideController overrides, RuntimeAnimatorController laterBase)
+    {
+        ArgumentNullException.ThrowIfNull(overrides);
+        PrepareBindings(laterBase);
+        if (laterBase.source is not { } source || (overrides == _controller && overrides.source == source)) return;
+        if (FindKept(overrides, source) < 0) Keep(NewRuntime(overrides, source));
+    }
+
+    /// <summary>
     /// Makes room ahead for binding a controller's clips and its parameters, without a runtime for it: for a controller
     /// this animator will play only through an override set to it later (a weapon's next stage).
     /// </summary>
@@ -423,11 +436,15 @@ public sealed class Animator : Behaviour
         _runtimeEpoch++;
         if (_runtime is not null) Keep(_runtime);
         _runtime = _controller is null || source is null ? null : TakeKept(_controller, source) ?? NewRuntime(_controller, source);
+        _runtime?.MarkPlayed();
         _runtime?.Restart();
     }
 
-    /// <summary>Runtimes of controllers this animator ran or prepared, kept so that switching back (a finishing move's end) builds none.</summary>
-    private const int MaxKeptRuntimes = 8;
+    /// <summary>
+    /// Runtimes of controllers this animator ran or prepared, kept so that switching back (a finishing move's end) or on
+    /// (a weapon's next stage, plain and through its override) builds none.
+    /// </summary>
+    private const int MaxKeptRuntimes = 12;
 
     private AnimatorRuntime NewRuntime(RuntimeAnimatorController controller, AnimatorController source) =>
         new(controller, source, _bindings?.reservedSlots ?? 0);
@@ -448,7 +465,7 @@ public sealed class Animator : Behaviour
         if (at < 0) return null;
         AnimatorRuntime runtime = _kept![at];
         _kept.RemoveAt(at);
-        return runtime.structureVersion == controller.structureVersion && runtime.Reuse() ? runtime : null;
+        return runtime.structureVersion == source.structureVersion && runtime.Reuse() ? runtime : null;
     }
 
     private int FindKept(RuntimeAnimatorController controller, AnimatorController source)

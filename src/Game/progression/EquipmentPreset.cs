@@ -102,12 +102,15 @@ public sealed class EquipmentPreset
         EquipSpell(spell_1, holder, overrides, Spell1ClipSlot);
         EquipSpell(spell_2, holder, overrides, Spell2ClipSlot);
 
-        // The weapon may evolve in the middle of a level: its later stages' clips have their room, and their names, made now.
+        // The weapon may evolve in the middle of a level: its later stages' clips have their room, their names and the
+        // player's runtime over them made now.
         if (player.animator is { } animator)
             foreach (var stage in weapon.runtimeAnimator)
             {
                 if (stage is null) continue;
-                animator.PrepareBindings(stage);
+                // The stage is set plain and then through the override.
+                animator.Prepare(stage);
+                if (overrides is not null) animator.PrepareOverride(overrides, stage);
                 ClipNames.For(stage.name);
             }
     }

@@ -210,10 +210,13 @@ public class ControllerSwapTests
         Assert.Empty(rig.log.errors);
     }
 
+    public enum Readied { Nothing, Bindings, OverrideRuntime }
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void An_override_moved_onto_a_controller_whose_bindings_were_prepared_plays_it_as_unprepared(bool prepared)
+    [InlineData(Readied.Nothing)]
+    [InlineData(Readied.Bindings)]
+    [InlineData(Readied.OverrideRuntime)]
+    public void An_override_moved_onto_a_controller_readied_ahead_plays_it_as_unreadied(Readied readied)
     {
         var stage2 = new ControllerBuilder("Sword2").Float("Speed")
             .State("Idle", Rig.Hold("Sword2Idle", 45f)).State("Run", Rig.Hold("Sword2Run", 60f))
@@ -221,12 +224,18 @@ public class ControllerSwapTests
         var overrides = new AnimatorOverrideController(Sword(), "Custom");
         var rig = new Rig(overrides);
         rig.Step(2);
-        if (prepared) rig.animator.PrepareBindings(stage2);
+        if (readied == Readied.Bindings) rig.animator.PrepareBindings(stage2);
+        if (readied == Readied.OverrideRuntime) rig.animator.PrepareOverride(overrides, stage2);
+        rig.Step();
         Assert.Equal(0f, rig.armAngle, 3);
 
         overrides.runtimeAnimatorController = stage2;
+        long before = GC.GetAllocatedBytesForCurrentThread();
         rig.Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(45f, rig.armAngle, 3);
+        // With its runtime made ahead the switch builds nothing.
+        if (readied == Readied.OverrideRuntime) Assert.Equal(0, allocated);
         rig.Play("Run");
         rig.Step();
         Assert.Equal(60f, rig.armAngle, 3);

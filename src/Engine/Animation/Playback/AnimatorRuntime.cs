@@ -12,7 +12,7 @@ internal sealed class AnimatorRuntime
         this.controller = controller;
         this.source = source;
         clipVersion = controller.clipVersion;
-        structureVersion = controller.structureVersion;
+        structureVersion = source.structureVersion;
         var layerList = source.layers;
         layers = new LayerPlayer[layerList.Count];
         for (int i = 0; i < layers.Length; i++) layers[i] = new LayerPlayer(layerList[i], controller, capturedSlots);
@@ -23,7 +23,10 @@ internal sealed class AnimatorRuntime
     public readonly LayerPlayer[] layers;
     public int clipVersion;
 
-    /// <summary>The controller's shape this runtime was built for.</summary>
+    /// <summary>
+    /// The source's shape this runtime was built for: its layers and states are the source's, whichever override plays
+    /// through it, so an override that was given another base and then this one again can take it up.
+    /// </summary>
     public readonly int structureVersion;
 
     /// <summary>
@@ -36,11 +39,18 @@ internal sealed class AnimatorRuntime
             foreach (var state in layer.states)
                 if (state.behaviours.Length != state.state.behaviours.Count) return false;
         RefreshClips();
+        // A runtime made ahead and never played still has the copies it was built with.
+        if (!_played) return true;
         foreach (var layer in layers)
             foreach (var state in layer.states)
                 state.FreshHooks();
         return true;
     }
+
+    private bool _played;
+
+    /// <summary>Marks the runtime as the one its animator plays, so a later reuse gives its state hooks fresh copies.</summary>
+    public void MarkPlayed() => _played = true;
 
     /// <summary>Takes up changed clips (an override slot or a state's clip) without restarting.</summary>
     public void RefreshClips()
