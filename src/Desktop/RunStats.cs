@@ -143,7 +143,8 @@ public sealed class RunStats
             var f = _frames[i];
             if (f.loaded is null) continue;
             double work = f.parts?.work * 1000.0 ?? f.milliseconds;
-            bool continues = i > 0 && _frames[i - 1].loaded is not null && f.parts is { sceneChange: true } && loads.Count > 0;
+            // A window's change runs over several frames in a row; a headless load is one frame each.
+            bool continues = i > 0 && _frames[i - 1].loaded is not null && f.parts is { sceneChange: true };
             if (!continues)
             {
                 loads.Add(new SceneLoadFigures(f.loaded, f.index, 1, f.milliseconds, work));

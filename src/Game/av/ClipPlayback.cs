@@ -4,7 +4,7 @@ using RageReaper.Engine.Routines;
 namespace RageReaper;
 
 /// <summary>Plays a clip on a pool source and takes the clip off again once it has had its length; reused from the sound manager's pool.</summary>
-public sealed class ClipPlayback : Routine
+public sealed class ClipPlayback : DelayedRoutine
 {
     private AudioSource? _source;
     private AudioClip? _clip;
@@ -17,19 +17,18 @@ public sealed class ClipPlayback : Routine
         return this;
     }
 
-    public override bool MoveNext()
+    protected override float delaySeconds => _clip!.length;
+
+    protected override void Begin()
     {
-        if (step == 0)
-        {
-            _source!.clip = _clip;
-            _source.Play();
-            Current = Seconds(_clip!.length);
-            step = 1;
-            return true;
-        }
+        _source!.clip = _clip;
+        _source.Play();
+    }
+
+    protected override void End()
+    {
         _source!.clip = null;
         _source = null;
         _clip = null;
-        return false;
     }
 }

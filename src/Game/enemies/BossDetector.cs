@@ -26,7 +26,7 @@ public sealed class BossDetector : Routine
                 break;
             case 1:
                 _turn = boss.Look();
-                if (_turn is DetectorTurn.WalkLeft or DetectorTurn.WalkRight or DetectorTurn.TurnLeft or DetectorTurn.TurnRight)
+                if (_turn.Rotates())
                 {
                     step = 2;
                     Current = Seconds(_rotateSeconds);

@@ -29,7 +29,7 @@ public sealed class GolemDetector : Routine
                 return NextFrame();
             case Looking:
                 _turn = golem.Look();
-                return IsTurn(_turn) ? Rotate(FirstRotation) : Face();
+                return _turn.Rotates() ? Rotate(FirstRotation) : Face();
             case FirstRotation:
                 golem.Turned(_turn);
                 return Face();
@@ -39,12 +39,10 @@ public sealed class GolemDetector : Routine
         }
     }
 
-    private static bool IsTurn(DetectorTurn turn) => turn is DetectorTurn.WalkLeft or DetectorTurn.WalkRight or DetectorTurn.TurnLeft or DetectorTurn.TurnRight;
-
     private bool Face()
     {
         _turn = _golem.Face();
-        return IsTurn(_turn) ? Rotate(SecondRotation) : NextFrame();
+        return _turn.Rotates() ? Rotate(SecondRotation) : NextFrame();
     }
 
     private bool Rotate(int then)

@@ -3,7 +3,7 @@ using RageReaper.Engine.Routines;
 namespace RageReaper;
 
 /// <summary>Raises the buried sand golem once its delay has passed.</summary>
-public sealed class GolemRise : Routine
+public sealed class GolemRise : DelayedRoutine
 {
     private BossGolemDesert? _golem;
 
@@ -14,15 +14,7 @@ public sealed class GolemRise : Routine
         return this;
     }
 
-    public override bool MoveNext()
-    {
-        if (step == 0)
-        {
-            step = 1;
-            Current = Seconds(BossGolemDesert.RiseDelay);
-            return true;
-        }
-        _golem!.Rise();
-        return false;
-    }
+    protected override float delaySeconds => BossGolemDesert.RiseDelay;
+
+    protected override void End() => _golem!.Rise();
 }

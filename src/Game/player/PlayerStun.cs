@@ -3,7 +3,7 @@ using RageReaper.Engine.Routines;
 namespace RageReaper;
 
 /// <summary>Holds the player stunned, label shown, for a number of game seconds; reused from the player's pool.</summary>
-public sealed class PlayerStun : Routine
+public sealed class PlayerStun : DelayedRoutine
 {
     private Player? _player;
     private float _seconds;
@@ -16,16 +16,9 @@ public sealed class PlayerStun : Routine
         return this;
     }
 
-    public override bool MoveNext()
-    {
-        if (step == 0)
-        {
-            step = 1;
-            _player!.StunBegins();
-            Current = Seconds(_seconds);
-            return true;
-        }
-        _player!.StunEnds();
-        return false;
-    }
+    protected override float delaySeconds => _seconds;
+
+    protected override void Begin() => _player!.StunBegins();
+
+    protected override void End() => _player!.StunEnds();
 }

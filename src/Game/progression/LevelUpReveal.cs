@@ -3,7 +3,7 @@ using RageReaper.Engine.Routines;
 namespace RageReaper;
 
 /// <summary>Shows the upgrade panel with its new learning points a second after a level-up; reused from the panel's pool.</summary>
-public sealed class LevelUpReveal : Routine
+public sealed class LevelUpReveal : DelayedRoutine
 {
     public const float DelaySeconds = 1f;
 
@@ -18,15 +18,7 @@ public sealed class LevelUpReveal : Routine
         return this;
     }
 
-    public override bool MoveNext()
-    {
-        if (step == 0)
-        {
-            step = 1;
-            Current = Seconds(DelaySeconds);
-            return true;
-        }
-        _panel!.ShowLevelUp(_points);
-        return false;
-    }
+    protected override float delaySeconds => DelaySeconds;
+
+    protected override void End() => _panel!.ShowLevelUp(_points);
 }

@@ -4,7 +4,7 @@ using RageReaper.Engine.Routines;
 namespace RageReaper;
 
 /// <summary>Places the player beside the finished enemy again once the move has settled; reused from the finishing system's pool.</summary>
-public sealed class FinisherPlacement : Routine
+public sealed class FinisherPlacement : DelayedRoutine
 {
     public const float SettleSeconds = 0.3f;
 
@@ -19,17 +19,12 @@ public sealed class FinisherPlacement : Routine
         return this;
     }
 
-    public override bool MoveNext()
+    protected override float delaySeconds => SettleSeconds;
+
+    protected override void End()
     {
-        if (step == 0)
-        {
-            step = 1;
-            Current = Seconds(SettleSeconds);
-            return true;
-        }
         FinishingSystem.PlaceAgain(_enemy!, _pair!);
         _enemy = null;
         _pair = null;
-        return false;
     }
 }

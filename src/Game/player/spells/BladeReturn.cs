@@ -3,11 +3,8 @@ using RageReaper.Engine.Routines;
 namespace RageReaper;
 
 /// <summary>Puts a fallen blade back where it hung, a fixed delay after one of its contacts; reused from the blade's pool.</summary>
-public sealed class BladeReturn : Routine
+public sealed class BladeReturn : DelayedRoutine
 {
-    // Every contact waits the same; one wait serves them all.
-    private static readonly WaitForSeconds ComebackWait = new(WeaponSpell.ComebackDelay);
-
     private WeaponSpell? _blade;
 
     /// <summary>Which blade the next run puts back.</summary>
@@ -17,15 +14,7 @@ public sealed class BladeReturn : Routine
         return this;
     }
 
-    public override bool MoveNext()
-    {
-        if (step == 0)
-        {
-            Current = ComebackWait;
-            step = 1;
-            return true;
-        }
-        _blade!.PutBack();
-        return false;
-    }
+    protected override float delaySeconds => WeaponSpell.ComebackDelay;
+
+    protected override void End() => _blade!.PutBack();
 }
